@@ -1,0 +1,81 @@
+namespace Zonefall.Engine;
+
+/// <summary>
+/// A scene loading in the background. Progress rises to 0.9 and holds there until <see cref="AllowActivation"/>
+/// is set; the scene is then built at the end of that frame and progress reads 1.
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    /// <summary>Frames the preparation takes before it reaches 0.9.</summary>
+    public const int PreparationFrames = 12;
+
+    private int framesPrepared;
+    private bool queued;
+
+    private SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+
+    /// <summary>0 to 0.9 while preparing, held at 0.9 until activation is allowed, 1 when done.</summary>
+    public float Progress { get; private set; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>False holds the new scene back once prepared; true lets it replace the current scene.</summary>
+    public bool AllowActivation { get; set; } = true;
+
+    /// <summary>Raised when the scene has been built.</summary>
+    public event Action<SceneLoadOperation>? Completed;
+
+    internal static SceneLoadOperation Begin(string name)
+    {
+        var op = new SceneLoadOperation(name);
+        EngineWorld.Current.GetSystem<SceneLoadSystem>().Add(op);
+        return op;
+    }
+
+    /// <summary>Advances one frame; true when the operation should be activated now.</summary>
+    internal bool Advance()
+    {
+        if (IsDone || queued) return false;
+        if (framesPrepared < PreparationFrames)
+        {
+            framesPrepared++;
+            Progress = 0.9f * framesPrepared / PreparationFrames;
+            return false;
+        }
+        Progress = 0.9f;
+        if (!AllowActivation) return false;
+        queued = true;
+        return true;
+    }
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
+
+/// <summary>Advances background loads once per frame.</summary>
+internal sealed class SceneLoadSystem : WorldSystem
+{
+    private readonly List<SceneLoadOperation> operations = new();
+
+    public void Add(SceneLoadOperation op) => operations.Add(op);
+
+    protected internal override void OnEndOfFrame()
+    {
+        for (int i = operations.Count - 1; i >= 0; i--)
+        {
+            var op = operations[i];
+            if (!op.Advance()) continue;
+            operations.RemoveAt(i);
+            // The last operation allowed wins, as a new scene replaces everything before it.
+            World.PendingLoad = new SceneLoader.Pending(op.SceneName, op);
+        }
+    }
+
+    protected internal override void OnDispose() => operations.Clear();
+}

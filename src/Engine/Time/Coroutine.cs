@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Zonefall.Engine;
+
+/// <summary>A running timed sequence; hand it to StopCoroutine or yield it to wait for it.</summary>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> Stack = new(2);
+    internal Behaviour Owner;
+    internal string? Name;
+    internal object? Waiting;
+    internal float ResumeAt;
+    internal bool Done;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        Stack.Push(routine);
+    }
+
+    /// <summary>True once the sequence has ended or was stopped.</summary>
+    public bool IsDone => Done;
+}
+
+internal sealed class CoroutineScheduler
+{
+    private readonly EngineWorld world;
+    private readonly List<Coroutine> running = new();
+
+    public CoroutineScheduler(EngineWorld world) => this.world = world;
+
+    public Coroutine? Start(Behaviour owner, IEnumerator routine, string? name)
+    {
+        if (owner.destroyed || !owner.IsAttached || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warn($"Sequence {name ?? routine.GetType().Name} not started: {owner} is inactive or gone");
+            return null;
+        }
+        var co = new Coroutine(owner, routine, name);
+        Advance(co);
+        if (!co.Done) running.Add(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co) => co.Done = true;
+
+    public void StopByName(Behaviour owner, string name)
+    {
+        foreach (var co in running)
+            if (ReferenceEquals(co.Owner, owner) && co.Name == name) co.Done = true;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var co in running)
+            if (ReferenceEquals(co.Owner, owner)) co.Done = true;
+    }
+
+    public void Step()
+    {
+        if (running.Count == 0) return;
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var co = running[i];
+            if (co.Done) continue;
+            if (co.Owner.destroyed) { co.Done = true; continue; }
+            if (!Ready(co)) continue;
+            Advance(co);
+        }
+        running.RemoveAll(static c => c.Done);
+    }
+
+    private bool Ready(Coroutine co) => co.Waiting switch
+    {
+        null => true,
+        WaitSeconds ws => (ws.Realtime ? world.Time.UnscaledTime : world.Time.Time) >= co.ResumeAt,
+        WaitCondition wc => SafeDone(wc, co),
+        Coroutine other => other.Done,
+        _ => true,
+    };
+
+    private static bool SafeDone(WaitCondition wc, Coroutine co)
+    {
+        try { return wc.Done; }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"condition of {co.Owner}");
+            co.Done = true;
+            return false;
+        }
+    }
+
+    private void Advance(Coroutine co)
+    {
+        co.Waiting = null;
+        while (!co.Done && co.Stack.Count > 0)
+        {
+            var top = co.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"sequence {co.Name ?? top.GetType().Name} on {co.Owner}");
+                co.Done = true;
+                return;
+            }
+            if (!more) { co.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case WaitSeconds ws:
+                    co.ResumeAt = (ws.Realtime ? world.Time.UnscaledTime : world.Time.Time) + ws.Seconds;
+                    co.Waiting = ws;
+                    return;
+                case WaitCondition wc:
+                    if (SafeDone(wc, co)) continue;
+                    co.Waiting = wc;
+                    return;
+                case Coroutine other:
+                    if (other.Done) continue;
+                    co.Waiting = other;
+                    return;
+                default:
+                    return;
+            }
+        }
+        if (co.Stack.Count == 0) co.Done = true;
+    }
+}
