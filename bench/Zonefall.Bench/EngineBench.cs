@@ -6,6 +6,8 @@ namespace Zonefall.Bench;
 /// <summary>A frame of 10,000 objects with three behaviours each: one overriding Update, one LateUpdate, one nothing.</summary>
 public static class EngineBench
 {
+    public const string Suite = "engine";
+
     private sealed class Spinner : Behaviour
     {
         public float angle;
