@@ -22,6 +22,23 @@ public sealed class Mesh
     /// <summary>Three indices per triangle, wound clockwise seen from the front (as the engine's left-handed space has it).</summary>
     public int[] Triangles { get; set; } = Array.Empty<int>();
 
+    private static readonly Dictionary<PrimitiveShape, Mesh> primitives = new();
+
+    /// <summary>
+    /// The shared mesh of a primitive, at unit size: box 1x1x1 centred, sphere of diameter 1, capsule and cylinder
+    /// of height 2 and diameter 1 along Y, plane 10x10 on XZ facing up, quad 1x1 on XY facing -Z.
+    /// Its geometry may be empty until the renderer builds it; the Shape is what counts.
+    /// </summary>
+    public static Mesh Primitive(PrimitiveShape shape)
+    {
+        lock (primitives)
+        {
+            if (!primitives.TryGetValue(shape, out var mesh))
+                primitives[shape] = mesh = new Mesh { Name = shape.ToString(), Shape = shape };
+            return mesh;
+        }
+    }
+
     /// <summary>Bumped when the geometry changes so the window re-uploads it.</summary>
     public int Version { get; private set; }
 
