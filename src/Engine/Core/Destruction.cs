@@ -20,8 +20,7 @@ internal sealed class Destruction
         {
             if (obj.destroyQueued) return;
             obj.destroyQueued = true;
-            if (world.InFrame) now.Add(obj);
-            else Carry(obj);
+            now.Add(obj);
             return;
         }
         later.Add((obj, world.Time.Time + delay));

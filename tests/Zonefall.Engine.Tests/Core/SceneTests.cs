@@ -1,0 +1,72 @@
+using Zonefall.Engine;
+
+namespace Zonefall.Engine.Tests.Core;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public SceneTests()
+    {
+        SceneLoader.Register("TestFirst", () => new GameObject("first-thing"));
+        SceneLoader.Register("TestSecond", () => new GameObject("second-thing"));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void An_async_load_holds_at_ninety_percent_until_activation_is_allowed()
+    {
+        host.Load("TestFirst");
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var loaded = new List<string>();
+        SceneLoader.SceneLoaded += loaded.Add;
+        try
+        {
+            var op = SceneLoader.LoadAsync("TestSecond")!;
+            op.AllowActivation = false;
+            float last = 0f;
+            for (int i = 0; i < 60; i++)
+            {
+                host.Step();
+                Assert.True(op.Progress >= last);
+                last = op.Progress;
+            }
+            Assert.Equal(0.9f, op.Progress);
+            Assert.False(op.IsDone);
+            Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
+            Assert.NotNull(GameObject.Find("first-thing"));
+
+            op.AllowActivation = true;
+            host.Step();
+            Assert.True(op.IsDone);
+            Assert.Equal(1f, op.Progress);
+            Assert.Equal("TestSecond", SceneLoader.ActiveSceneName);
+            Assert.Null(GameObject.Find("first-thing"));
+            Assert.NotNull(GameObject.Find("second-thing"));
+            Assert.True(kept.IsAlive());
+            Assert.Equal(new[] { "TestSecond" }, loaded);
+        }
+        finally { SceneLoader.SceneLoaded -= loaded.Add; }
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_and_the_current_scene_stays()
+    {
+        host.Load("TestFirst");
+        SceneLoader.Load("NoSuchScene");
+        Assert.Null(SceneLoader.LoadAsync("NoSuchScene"));
+        host.Step();
+        Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("first-thing"));
+    }
+
+    [Fact]
+    public void Unknown_resource_paths_give_null()
+    {
+        Assert.Null(Resources.Load("GameProps/Weapons/NoSuchThing"));
+        Assert.Null(Resources.LoadText("data/NoSuchTable"));
+        Assert.Null(Resources.LoadText("../../etc/passwd"));
+    }
+}
