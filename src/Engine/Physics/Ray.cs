@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Zonefall.Engine;
+
+/// <summary>A half-line from an origin along a unit direction.</summary>
+public readonly struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        float len = direction.Length();
+        Direction = len > 1e-12f && float.IsFinite(len) ? direction / len : Vector3.Zero;
+    }
+
+    public Vector3 Origin { get; }
+
+    /// <summary>The unit direction, or zero when the ray was made from a zero or invalid direction.</summary>
+    public Vector3 Direction { get; }
+
+    /// <summary>The point this far along the ray.</summary>
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    public override string ToString() => $"Ray({Origin}, {Direction})";
+}
