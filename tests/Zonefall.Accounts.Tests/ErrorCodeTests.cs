@@ -61,6 +61,7 @@ public sealed class ErrorCodeTests
         { "newuser1", "secret1", "", AccountErrorCodes.InvalidParameters, ["DisplayName"] },
         { "newuser1", "secret1", new string('n', 129), AccountErrorCodes.InvalidParameters, ["DisplayName"] },
         { "alice01", "other-pass", "Someone else", AccountErrorCodes.UsernameTaken, ["Username"] },
+        { "ALICE01", "other-pass", "PlayerALICE01", AccountErrorCodes.UsernameTaken, ["Username"] },
         { "newuser1", "secret1", "Playeralice01", AccountErrorCodes.DisplayNameTaken, ["DisplayName"] },
         { "newuser1", "secret1", " playerALICE01 ", AccountErrorCodes.DisplayNameTaken, ["DisplayName"] },
     };

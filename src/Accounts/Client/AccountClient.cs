@@ -27,6 +27,7 @@ public sealed class AccountClient : IDisposable
     private readonly TimeSpan timeout;
     private string? token;
     private string? accountId;
+    private volatile bool disposed;
 
     /// <summary>A client of the service at this address; picks up the session a previous run kept.</summary>
     public AccountClient(Uri baseAddress, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
@@ -110,10 +111,11 @@ public sealed class AccountClient : IDisposable
             _ => onSuccess?.Invoke(), onFail);
     }
 
-    /// <summary>Stops the client; answers still in flight are dropped.</summary>
+    /// <summary>Stops the client; answers still in flight, or waiting for their frame, are dropped.</summary>
     public void Dispose()
     {
-        if (closing.IsCancellationRequested) return;
+        if (disposed) return;
+        disposed = true;
         closing.Cancel();
         http.Dispose();
         closing.Dispose();
@@ -126,6 +128,7 @@ public sealed class AccountClient : IDisposable
         if (reply.Dropped) return;
         GameThread.Post(() =>
         {
+            if (disposed) return;
             if (reply.Error is not null)
             {
                 if (used is not null) ForgetIfRefused(reply.Error, used);
@@ -146,6 +149,7 @@ public sealed class AccountClient : IDisposable
         if (reply.Dropped) return;
         GameThread.Post(() =>
         {
+            if (disposed) return;
             if (reply.Error is null)
             {
                 onSuccess(reply.Value);
@@ -165,7 +169,13 @@ public sealed class AccountClient : IDisposable
             if (reply.Error is not null && reply.Error.Code != AccountErrorCodes.NotLoggedIn)
                 Log.Warn("Account service: logout not confirmed: " + reply.Error);
         }
-        if (onDone is not null) GameThread.Post(onDone);
+        if (onDone is not null)
+        {
+            GameThread.Post(() =>
+            {
+                if (!disposed) onDone();
+            });
+        }
     }
 
     /// <summary>Sends one request and turns every outcome, network failures included, into a value or an error.</summary>
@@ -216,13 +226,24 @@ public sealed class AccountClient : IDisposable
         {
             return Failed<T>(AccountErrorCodes.BadResponse, $"The account service's answer to {path} could not be read");
         }
+        catch (Exception e)
+        {
+            // Whatever else goes wrong on the way still ends in the caller's failure path, never in silence.
+            return Failed<T>(AccountErrorCodes.NetworkFailure, $"The request to the account service at {BaseAddress} failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     private bool RefuseLoggedOut(Action<AccountError>? onFail)
     {
         if (token is not null) return false;
         var error = AccountError.Of(AccountErrorCodes.NotLoggedIn, "Not logged in");
-        if (onFail is not null) GameThread.Post(() => onFail(error));
+        if (onFail is not null)
+        {
+            GameThread.Post(() =>
+            {
+                if (!disposed) onFail(error);
+            });
+        }
         return true;
     }
 

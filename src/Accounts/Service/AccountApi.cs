@@ -60,7 +60,7 @@ internal sealed class AccountApi
         }
 
         string username = request.Username!, password = request.Password!, displayName = request.DisplayName!;
-        if (await store.FindAccountAsync(username) is not null)
+        if (await store.IsUsernameTakenAsync(username))
         {
             await Fail(context, UsernameTaken());
             return;

@@ -67,7 +67,7 @@ public sealed class AccountService : IAsyncDisposable
 
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             var bound = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("The account service bound no address");
-            var service = new AccountService(app, store, hasher, new Uri(bound.Replace("[::]", "localhost", StringComparison.Ordinal)));
+            var service = new AccountService(app, store, hasher, ClientAddress(bound));
             Log.Info($"Account service listening on {service.BaseAddress}");
             return service;
         }
@@ -95,6 +95,19 @@ public sealed class AccountService : IAsyncDisposable
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();
+
+    /// <summary>The address a client on this machine reaches a bound address at: a wildcard host becomes loopback.</summary>
+    internal static Uri ClientAddress(string bound)
+    {
+        var uri = new UriBuilder(bound);
+        uri.Host = uri.Host switch
+        {
+            "0.0.0.0" or "+" or "*" => "127.0.0.1",
+            "[::]" or "::" => "[::1]",
+            _ => uri.Host,
+        };
+        return uri.Uri;
+    }
 
     /// <summary>Answers an unexpected failure with the generic error; the details go to the log only.</summary>
     private static async Task HandleFailures(HttpContext context, RequestDelegate next)

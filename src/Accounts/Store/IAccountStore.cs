@@ -9,7 +9,11 @@ public interface IAccountStore : IAsyncDisposable
     /// <summary>Opens the store and creates or migrates its schema.</summary>
     Task InitializeAsync(CancellationToken cancellationToken = default);
 
+    /// <summary>The account that logs in with exactly this user name, or null.</summary>
     Task<StoredAccount?> FindAccountAsync(string username, CancellationToken cancellationToken = default);
+
+    /// <summary>True when an account has this user name in any letter case.</summary>
+    Task<bool> IsUsernameTakenAsync(string username, CancellationToken cancellationToken = default);
 
     /// <summary>Adds the account together with its first session; refuses a taken user name or display name.</summary>
     Task<StoreOutcome> CreateAccountAsync(StoredAccount account, NewSession session, CancellationToken cancellationToken = default);

@@ -67,18 +67,21 @@ public sealed class SqliteAccountStore : IAccountStore
             };
         });
 
+    public Task<bool> IsUsernameTakenAsync(string username, CancellationToken cancellationToken = default)
+        => Read(db => db.Scalar("SELECT 1 FROM accounts WHERE username_key = $p0", UsernameKey(username)) is not null);
+
     public Task<StoreOutcome> CreateAccountAsync(StoredAccount account, NewSession session, CancellationToken cancellationToken = default)
         => Write(db =>
         {
-            if (db.Scalar("SELECT 1 FROM accounts WHERE username = $p0", account.Username) is not null)
+            if (db.Scalar("SELECT 1 FROM accounts WHERE username_key = $p0", UsernameKey(account.Username)) is not null)
                 return (StoreOutcome.UsernameTaken, false);
             var nameKey = DisplayNameKey(account.DisplayName);
             if (db.Scalar("SELECT 1 FROM accounts WHERE display_name_key = $p0", nameKey) is not null)
                 return (StoreOutcome.DisplayNameTaken, false);
             db.Execute(
-                "INSERT INTO accounts (id, username, display_name, display_name_key, password_hash, password_salt, " +
-                "password_iterations, disabled, created_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p8)",
-                account.Id, account.Username, account.DisplayName, nameKey, account.PasswordHash, account.PasswordSalt,
+                "INSERT INTO accounts (id, username, username_key, display_name, display_name_key, password_hash, password_salt, " +
+                "password_iterations, disabled, created_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p8, $p9)",
+                account.Id, account.Username, UsernameKey(account.Username), account.DisplayName, nameKey, account.PasswordHash, account.PasswordSalt,
                 account.PasswordIterations, account.Disabled ? 1 : 0, ToMs(account.CreatedAt));
             InsertSession(db, session);
             return (StoreOutcome.Done, true);
@@ -184,6 +187,12 @@ public sealed class SqliteAccountStore : IAccountStore
         while (readers.TryTake(out var db)) db.Dispose();
         return ValueTask.CompletedTask;
     }
+
+    /// <summary>
+    /// User names log in exactly as registered but are unique regardless of case, so two accounts never differ
+    /// only by case (their default display names would clash, and players would mix them up).
+    /// </summary>
+    internal static string UsernameKey(string username) => username.ToUpperInvariant();
 
     /// <summary>Display names are unique regardless of case and surrounding spaces.</summary>
     internal static string DisplayNameKey(string displayName) => displayName.Trim().ToUpperInvariant();

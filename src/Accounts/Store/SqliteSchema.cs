@@ -11,6 +11,7 @@ internal static class SqliteSchema
             CREATE TABLE accounts (
                 id TEXT PRIMARY KEY,
                 username TEXT NOT NULL UNIQUE,
+                username_key TEXT NOT NULL UNIQUE,
                 display_name TEXT NOT NULL,
                 display_name_key TEXT NOT NULL UNIQUE,
                 password_hash BLOB NOT NULL,
