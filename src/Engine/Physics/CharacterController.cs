@@ -198,12 +198,6 @@ public sealed class CharacterController : Collider
                 c += remaining;
                 break;
             }
-            if (travel <= 1e-6f && Vector3.Dot(dir, n) >= 0f)
-            {
-                // Starting in contact and moving away from it.
-                c += remaining;
-                break;
-            }
             float step = MathF.Max(travel - skinWidth, 0f);
             c += dir * step;
             remaining -= dir * step;
@@ -241,8 +235,7 @@ public sealed class CharacterController : Collider
             up = MathF.Max(upTravel - skinWidth, 0f);
         if (up < 1e-3f) return false;
         var c1 = c + Vector3.UnitY * up;
-        // Move forward at least far enough for the capsule's foot to clear the edge.
-        float forward = MathF.Max(dist, MathF.Min(r, 0.1f));
+        float forward = dist;
         if (physics.SweepCapsule(this, r, half, c1, dir, forward + skinWidth, out float fwdTravel, out _, out _, out _))
             forward = MathF.Max(fwdTravel - skinWidth, 0f);
         if (forward < 1e-3f) return false;
@@ -251,7 +244,9 @@ public sealed class CharacterController : Collider
         Vector3 landing;
         if (physics.SweepCapsule(this, r, half, c2, -Vector3.UnitY, down, out float downTravel, out var n, out var p, out _))
         {
-            if (!Walkable(n) || p.Y > foot + stepOffset + 0.01f) return false;
+            if (p.Y > foot + stepOffset + 0.01f) return false;
+            // Resting on an edge gives a slanted contact: what counts is the surface just past it.
+            if (!Walkable(n) && !WalkableAt(physics, p, dir)) return false;
             landing = c2 - Vector3.UnitY * MathF.Max(downTravel - skinWidth, 0f);
         }
         else if (GroundUnder(physics, c2, r, half, out float ground, out var gn) && c2.Y - half - r - ground <= down)
@@ -266,6 +261,13 @@ public sealed class CharacterController : Collider
         result = landing;
         used = MathF.Min(forward, dist);
         return true;
+    }
+
+    private bool WalkableAt(PhysicsWorld physics, Vector3 point, Vector3 dir)
+    {
+        var from = point + dir * 0.02f + new Vector3(0f, 0.05f, 0f);
+        int mask = ~(int)physics.IgnoredBy(layer);
+        return physics.Raycast(from, -Vector3.UnitY, out var hit, 0.1f, mask, QueryTriggers.Ignore) && Walkable(hit.Normal);
     }
 
     private static bool GroundUnder(PhysicsWorld physics, Vector3 c, float r, float half, out float height, out Vector3 normal)

@@ -60,16 +60,25 @@ public sealed class MeshCollider : Collider
             into.Add(new ColliderShape(this, hull, JVector.Zero, JMatrix.Identity));
             return;
         }
+        // Both windings go in: the library culls back faces, and a wall must stop rays from either side
+        // whichever way the mesh was wound.
         int count = tris.Length / 3 * 3;
-        var indices = new int[count];
-        for (int i = 0; i < count; i++)
+        var indices = new int[count * 2];
+        for (int i = 0; i < count; i += 3)
         {
-            int k = tris[i];
-            indices[i] = (uint)k < (uint)placed.Length ? k : 0;
+            int a = Index(tris[i], placed.Length), b = Index(tris[i + 1], placed.Length), c = Index(tris[i + 2], placed.Length);
+            indices[i * 2] = a;
+            indices[i * 2 + 1] = b;
+            indices[i * 2 + 2] = c;
+            indices[i * 2 + 3] = a;
+            indices[i * 2 + 4] = c;
+            indices[i * 2 + 5] = b;
         }
         var triangleMesh = new TriangleMesh(placed, indices, true);
         for (int t = 0; t < triangleMesh.Indices.Length; t++) into.Add(new OwnedTriangleShape(this, triangleMesh, t, terrainPatch: false));
     }
+
+    private static int Index(int k, int count) => (uint)k < (uint)count ? k : 0;
 
     /// <summary>True when the mesh changed since the shapes were built.</summary>
     internal bool IsStale => sharedMesh is not null && sharedMesh.Version != builtVersion;

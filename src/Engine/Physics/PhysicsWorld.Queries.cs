@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost moverPost;
     private readonly List<DynamicTree.RayCastResult> rayHits = new();
     private readonly List<IDynamicTreeProxy> overlapCandidates = new();
     private readonly List<Collider> overlapResult = new();
@@ -45,6 +46,9 @@ public sealed partial class PhysicsWorld
     private bool RayPreFilter(IDynamicTreeProxy proxy) => Accepts(proxy);
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy) => Accepts(proxy);
+
+    /// <summary>Sweeps for movers start a little behind the mover, so only what overlaps it deeply is ignored.</summary>
+    private static bool MoverPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 1e-5f;
 
     private bool RayPostFilter(DynamicTree.RayCastResult result)
     {
@@ -290,14 +294,16 @@ public sealed partial class PhysicsWorld
         queryMask = (int)~ignoreMatrix[self.layer];
         queryTriggers = false;
         queryExclude = self;
-        var o = center.ToJ();
+        // Back off so that something the mover just touches is met at a positive distance, not as an overlap.
+        const float back = 0.05f;
+        var o = (center - direction * back).ToJ();
         var d = direction.ToJ();
         var q = JQuaternion.Identity;
         try
         {
-            if (!sim.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in o, in d, distance, sweepPre, null,
+            if (!sim.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in o, in d, distance + back, sweepPre, moverPost,
                     out var proxy, out _, out var pointB, out var n, out float lambda)) return false;
-            travel = lambda;
+            travel = MathF.Max(lambda - back, 0f);
             normal = SafeNormal(-n.ToV());
             point = pointB.ToV();
             other = ((IOwnedShape)proxy!).Owner;

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
+        moverPost = MoverPostFilter;
         GameObject.LayerChanged += OnLayerChanged;
     }
 
@@ -83,6 +84,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     }
 
     public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && (ignoreMatrix[a] & (1u << b)) != 0;
+
+    /// <summary>The layers a layer passes through.</summary>
+    internal uint IgnoredBy(int layer) => ignoreMatrix[layer];
 
     internal bool LayersCollide(int a, int b) => (ignoreMatrix[a] & (1u << b)) == 0;
 
