@@ -64,6 +64,16 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
 
     internal World Simulation => sim;
 
+    /// <summary>Colliders standing on their own (no rigid body), movers and triggers included.</summary>
+    internal IReadOnlyList<Collider> StaticColliders
+    {
+        get
+        {
+            Flush();
+            return owned;
+        }
+    }
+
     // ----- layers -------------------------------------------------------------------------------------------------
 
     /// <summary>Makes colliders on two layers pass through each other (or collide again).</summary>
