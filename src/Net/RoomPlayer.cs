@@ -1,0 +1,25 @@
+namespace Zonefall.Net;
+
+/// <summary>A player in the current room, as this client knows them.</summary>
+public sealed class RoomPlayer
+{
+    internal RoomPlayer(int actorNumber, string name, bool isLocal)
+    {
+        ActorNumber = actorNumber;
+        Name = name;
+        IsLocal = isLocal;
+    }
+
+    /// <summary>The player's number in the room: 1 for the first joiner, never reused within a room.</summary>
+    public int ActorNumber { get; }
+
+    public string Name { get; }
+
+    /// <summary>This client's own player.</summary>
+    public bool IsLocal { get; }
+
+    /// <summary>True while the player is the room's master client.</summary>
+    public bool IsMasterClient { get; internal set; }
+
+    public override string ToString() => $"#{ActorNumber} {Name}";
+}

@@ -1,0 +1,29 @@
+namespace Zonefall.Net;
+
+/// <summary>Where a room server listens and the limits it enforces.</summary>
+public sealed record RoomServerSettings
+{
+    /// <summary>The port a desktop program's embedded server uses and a second copy of the game looks for.</summary>
+    public const int DefaultPort = 47620;
+
+    /// <summary>Address to bind; loopback unless a shared host asks for more.</summary>
+    public string Address { get; init; } = "127.0.0.1";
+
+    /// <summary>Port to bind; 0 takes any free port (see <see cref="RoomServer.Port"/>).</summary>
+    public int Port { get; init; } = DefaultPort;
+
+    /// <summary>Clients must present this application id to be let in.</summary>
+    public string ApplicationId { get; init; } = RoomClientSettings.DefaultApplicationId;
+
+    /// <summary>Connections beyond this are refused.</summary>
+    public int MaxConnections { get; init; } = 1000;
+
+    /// <summary>A peer silent for this long is dropped.</summary>
+    public int DisconnectTimeoutMs { get; init; } = 10_000;
+
+    /// <summary>A single incoming packet larger than this disconnects its sender.</summary>
+    public int MaxPacketBytes { get; init; } = 64 * 1024;
+
+    /// <summary>Bytes of creations and buffered calls a room keeps for later joiners; past it new ones are relayed but not kept.</summary>
+    public long MaxRoomBufferBytes { get; init; } = 8L * 1024 * 1024;
+}

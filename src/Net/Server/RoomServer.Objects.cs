@@ -1,0 +1,173 @@
+using Zonefall.Engine;
+
+namespace Zonefall.Net;
+
+/// <summary>Network objects and remote calls: creation, destruction, relay by target, the replay buffer and poses.</summary>
+public sealed partial class RoomServer
+{
+    private void Instantiate(ServerPeer p)
+    {
+        int start = reader.Position;
+        int viewId = reader.Int();
+        bool roomOwned = reader.Bool();
+        reader.SkipString(Protocol.MaxPathBytes);
+        reader.Skip(12 + 16);
+        int end = reader.Position;
+        var room = p.Room;
+        if (room is null) return;
+        if (Protocol.ActorOfViewId(viewId) != p.Actor || viewId % Protocol.ActorViewRange == 0)
+        {
+            Refuse(p, RoomError.InvalidRequest, $"view id {viewId} is not in the range of actor {p.Actor}");
+            return;
+        }
+        if (room.Views.ContainsKey(viewId)) { Refuse(p, RoomError.InvalidRequest, $"view id {viewId} is in use"); return; }
+        if (roomOwned && room.MasterActor != p.Actor) { Refuse(p, RoomError.NotAllowed, "only the master client creates room objects"); return; }
+
+        int owner = roomOwned ? 0 : p.Actor;
+        room.Views.Add(viewId, owner);
+        var w = Begin(Op.Instantiated);
+        w.Int(p.Actor);
+        w.Int(viewId);
+        w.Int(owner);
+        // Path, position and rotation go on as they came.
+        w.Bytes(reader.Buffer.AsSpan(start + 5, end - start - 5));
+        Keep(room, viewId, w.Span);
+        SendToOthers(room, p, w.Span);
+    }
+
+    /// <summary>True when this member may destroy or move the object: its owner, or the master for room objects and objects whose owner left.</summary>
+    private static bool Controls(ServerRoom room, ServerPeer p, int viewId)
+    {
+        if (Protocol.IsSceneViewId(viewId)) return room.MasterActor == p.Actor;
+        if (!room.Views.TryGetValue(viewId, out int owner)) return false;
+        if (owner == p.Actor) return true;
+        return room.MasterActor == p.Actor && (owner == 0 || room.Member(owner) is null);
+    }
+
+    private void Destroy(ServerPeer p, int viewId)
+    {
+        var room = p.Room;
+        if (room is null) return;
+        bool scene = Protocol.IsSceneViewId(viewId);
+        if (!scene && !room.Views.ContainsKey(viewId)) return; // already gone: destroys may cross
+        if (!Controls(room, p, viewId))
+        {
+            Refuse(p, RoomError.NotAllowed, $"actor {p.Actor} may not destroy view {viewId}");
+            return;
+        }
+        room.Views.Remove(viewId);
+        DropBuffered(room, viewId);
+        var w = Begin(Op.Destroyed);
+        w.Int(p.Actor);
+        w.Int(viewId);
+        SendToOthers(room, p, w.Span);
+    }
+
+    /// <summary>Destroys on every remaining member the objects a departing player created (rooms with clean-up on).</summary>
+    private void DestroyObjectsOf(ServerRoom room, int actor)
+    {
+        var owned = new List<int>();
+        foreach (var (viewId, owner) in room.Views)
+            if (owner == actor) owned.Add(viewId);
+        foreach (int viewId in owned)
+        {
+            room.Views.Remove(viewId);
+            DropBuffered(room, viewId);
+            var w = Begin(Op.Destroyed);
+            w.Int(0);
+            w.Int(viewId);
+            foreach (var m in room.Members) SendReliable(m, w.Span);
+        }
+    }
+
+    private void Rpc(ServerPeer p)
+    {
+        int viewId = reader.Int();
+        byte target = reader.Byte();
+        int bodyStart = reader.Position;
+        reader.SkipString(Protocol.MaxRpcNameBytes);
+        RpcArgs.Skip(reader);
+        int bodyEnd = reader.Position;
+        bool ranOnSender = (target & Protocol.RanOnSenderFlag) != 0;
+        target &= unchecked((byte)~Protocol.RanOnSenderFlag);
+        if (target > (byte)RpcTarget.OthersBuffered) throw new WireFormatException("unknown target");
+        var room = p.Room;
+        if (room is null) return;
+        if (!Protocol.IsSceneViewId(viewId) && !room.Views.ContainsKey(viewId)) return; // the object is gone
+
+        var w = Begin(Op.RpcCall);
+        w.Int(p.Actor);
+        w.Int(viewId);
+        w.Bytes(reader.Buffer.AsSpan(bodyStart, bodyEnd - bodyStart));
+        switch ((RpcTarget)target)
+        {
+            case RpcTarget.MasterClient:
+                // The master's own call already ran there; one sent before this client became master did not.
+                if (room.Master is { } master && !(master == p && ranOnSender)) SendReliable(master, w.Span);
+                break;
+            case RpcTarget.AllBuffered:
+            case RpcTarget.OthersBuffered:
+                Keep(room, viewId, w.Span);
+                SendToOthers(room, p, w.Span);
+                break;
+            default:
+                SendToOthers(room, p, w.Span);
+                break;
+        }
+    }
+
+    private void Pose(ServerPeer p)
+    {
+        int viewId = reader.Int();
+        int bodyStart = reader.Position;
+        reader.Skip(4 + 12 + 16);
+        int count = reader.Byte();
+        if (count > Protocol.MaxReplicatedValues) throw new WireFormatException("too many replicated values");
+        reader.Skip(count * 4);
+        int bodyEnd = reader.Position;
+        var room = p.Room;
+        if (room is null || !Controls(room, p, viewId)) return;
+        var w = Begin(Op.PoseUpdate);
+        w.Int(p.Actor);
+        w.Int(viewId);
+        w.Bytes(reader.Buffer.AsSpan(bodyStart, bodyEnd - bodyStart));
+        foreach (var m in room.Members)
+            if (m != p) SendUnreliable(m, w.Span);
+    }
+
+    private void SendToOthers(ServerRoom room, ServerPeer sender, ReadOnlySpan<byte> message)
+    {
+        var members = room.Members;
+        for (int i = 0; i < members.Count; i++)
+            if (members[i] != sender) SendReliable(members[i], message);
+    }
+
+    /// <summary>Keeps a message for later joiners, unless the room's buffer is full (then it is only relayed).</summary>
+    private void Keep(ServerRoom room, int viewId, ReadOnlySpan<byte> message)
+    {
+        if (room.BufferBytes + message.Length > settings.MaxRoomBufferBytes)
+        {
+            if (!room.BufferFullLogged)
+            {
+                room.BufferFullLogged = true;
+                Log.Warn($"Room '{room.Name}' has {room.BufferBytes} bytes buffered: later joiners miss what comes now");
+            }
+            return;
+        }
+        room.Buffer.Add(new BufferedMessage(viewId, message.ToArray()));
+        room.BufferBytes += message.Length;
+    }
+
+    private static void DropBuffered(ServerRoom room, int viewId)
+    {
+        long freed = 0;
+        room.Buffer.RemoveAll(b =>
+        {
+            if (b.ViewId != viewId) return false;
+            freed += b.Message.Length;
+            return true;
+        });
+        room.BufferBytes -= freed;
+        if (freed > 0) room.BufferFullLogged = false;
+    }
+}

@@ -1,0 +1,363 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using Zonefall.Engine;
+
+namespace Zonefall.Net;
+
+/// <summary>
+/// The room service: a lobby with a room list, rooms of up to 100 players, network objects and remote calls relayed
+/// between the members of a room. All room state lives on one thread, the server's own poll loop, so no request
+/// races another (a room can never pass its maximum).
+/// </summary>
+public sealed partial class RoomServer : IDisposable
+{
+    private readonly RoomServerSettings settings;
+    private readonly NetManager manager;
+    private readonly Listener listener;
+    private readonly WireReader reader = new();
+    private readonly WireWriter scratch = new(1024);
+    private readonly List<ServerPeer> outgoing = new();
+    private readonly HashSet<string> dirtyLists = new(StringComparer.Ordinal);
+    private readonly List<ServerPeer> peers = new();
+    private Thread? thread;
+    private volatile bool running;
+    private int connectedCount;
+    private int roomCount;
+
+    public RoomServer(RoomServerSettings? settings = null)
+    {
+        this.settings = settings ?? new RoomServerSettings();
+        listener = new Listener(this);
+        manager = new NetManager(listener)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = this.settings.DisconnectTimeoutMs,
+            UpdateTime = 10,
+            IPv6Enabled = false,
+            UnsyncedEvents = false,
+        };
+    }
+
+    /// <summary>The port the server is bound to (the chosen one when started on port 0).</summary>
+    public int Port { get; private set; }
+
+    public bool IsRunning => running;
+
+    /// <summary>Connected peers, as of the last poll.</summary>
+    public int ConnectedCount => Volatile.Read(ref connectedCount);
+
+    /// <summary>Open rooms, as of the last poll.</summary>
+    public int RoomCount => Volatile.Read(ref roomCount);
+
+    /// <summary>Binds the address and port of the settings and starts the server's poll thread. Throws when the port cannot be bound.</summary>
+    public void Start()
+    {
+        if (running) return;
+        var address = IPAddress.Parse(settings.Address);
+        bool ok = address.AddressFamily == AddressFamily.InterNetworkV6
+            ? StartV6(address)
+            : manager.Start(address, IPAddress.IPv6Loopback, settings.Port);
+        if (!ok) throw new SocketException((int)SocketError.AddressAlreadyInUse);
+        Port = manager.LocalPort;
+        running = true;
+        thread = new Thread(Loop) { IsBackground = true, Name = "RoomServer" };
+        thread.Start();
+        Log.Info($"Room server listening on {settings.Address}:{Port}");
+    }
+
+    /// <summary>
+    /// Starts a server on the settings' port, or returns null when that port is taken, as it is when another copy of the
+    /// game on this machine already runs the embedded server: clients then join that one.
+    /// </summary>
+    public static RoomServer? StartUnlessRunning(RoomServerSettings? settings = null)
+    {
+        var server = new RoomServer(settings);
+        try
+        {
+            server.Start();
+            return server;
+        }
+        catch (SocketException)
+        {
+            Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
+            return null;
+        }
+    }
+
+    private bool StartV6(IPAddress address)
+    {
+        manager.IPv6Enabled = true;
+        return manager.Start(IPAddress.Loopback, address, settings.Port);
+    }
+
+    /// <summary>Disconnects everyone and stops the poll thread.</summary>
+    public void Stop()
+    {
+        if (!running) return;
+        running = false;
+        thread?.Join();
+        thread = null;
+        manager.Stop(sendDisconnectMessages: true);
+        Log.Info("Room server stopped");
+    }
+
+    public void Dispose() => Stop();
+
+    private void Loop()
+    {
+        var idle = new SpinWait();
+        while (running)
+        {
+            try
+            {
+                listener.Handled = 0;
+                manager.PollEvents();
+                SendRoomLists();
+                bool sent = FlushAll();
+                if (sent) manager.TriggerUpdate();
+                Volatile.Write(ref connectedCount, peers.Count);
+                Volatile.Write(ref roomCount, rooms.Count);
+                if (listener.Handled == 0)
+                {
+                    // Nothing arrived: rest briefly. A millisecond keeps relay latency low at a few wake-ups per ms of CPU.
+                    if (idle.Count < 20) idle.SpinOnce(sleep1Threshold: -1);
+                    else Thread.Sleep(1);
+                }
+                else idle.Reset();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "room server loop");
+            }
+        }
+    }
+
+    // ---- Sending ----
+
+    private void Queue(ServerPeer p)
+    {
+        if (p.Queued || p.Closed) return;
+        p.Queued = true;
+        outgoing.Add(p);
+    }
+
+    /// <summary>Adds a message to a peer's reliable ordered stream; batches go out as packets that fit one datagram.</summary>
+    private void SendReliable(ServerPeer p, ReadOnlySpan<byte> message)
+    {
+        if (p.Closed) return;
+        int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
+        if (p.Reliable.Length > 0 && p.Reliable.Length + message.Length > limit) FlushReliable(p);
+        p.Reliable.Bytes(message);
+        Queue(p);
+    }
+
+    private void SendUnreliable(ServerPeer p, ReadOnlySpan<byte> message)
+    {
+        if (p.Closed) return;
+        int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
+        if (message.Length > limit) return;
+        if (p.Unreliable.Length > 0 && p.Unreliable.Length + message.Length > limit) FlushUnreliable(p);
+        p.Unreliable.Bytes(message);
+        Queue(p);
+    }
+
+    private static void FlushReliable(ServerPeer p)
+    {
+        if (p.Reliable.Length == 0) return;
+        p.Peer.Send(p.Reliable.Data, 0, p.Reliable.Length, DeliveryMethod.ReliableOrdered);
+        p.Reliable.Reset();
+    }
+
+    private static void FlushUnreliable(ServerPeer p)
+    {
+        if (p.Unreliable.Length == 0) return;
+        p.Peer.Send(p.Unreliable.Data, 0, p.Unreliable.Length, DeliveryMethod.Unreliable);
+        p.Unreliable.Reset();
+    }
+
+    private bool FlushAll()
+    {
+        if (outgoing.Count == 0) return false;
+        foreach (var p in outgoing)
+        {
+            p.Queued = false;
+            if (p.Closed) continue;
+            FlushReliable(p);
+            FlushUnreliable(p);
+        }
+        outgoing.Clear();
+        return true;
+    }
+
+    /// <summary>Starts a message in the scratch writer; the caller writes its fields and hands scratch.Span on.</summary>
+    private WireWriter Begin(byte op)
+    {
+        scratch.Reset();
+        scratch.Byte(op);
+        return scratch;
+    }
+
+    // ---- Connections ----
+
+    private void OnConnectionRequest(ConnectionRequest request)
+    {
+        string? refusal = null;
+        string name = "", version = "";
+        try
+        {
+            var data = request.Data;
+            reader.SetSource(data.RawData, data.Position, data.AvailableBytes);
+            byte protocol = reader.Byte();
+            if (protocol != Protocol.Version) refusal = $"protocol version {protocol} is not {Protocol.Version}";
+            else
+            {
+                string app = reader.String(Protocol.MaxNameBytes);
+                version = reader.String(Protocol.MaxNameBytes);
+                name = reader.String(Protocol.MaxNameBytes);
+                if (app != settings.ApplicationId) refusal = "wrong application id";
+                else if (string.IsNullOrWhiteSpace(name)) refusal = "a player name is required";
+            }
+        }
+        catch (WireFormatException)
+        {
+            refusal = "malformed connection request";
+        }
+        if (refusal is null && peers.Count >= settings.MaxConnections) refusal = "server full";
+        if (refusal is not null)
+        {
+            scratch.Reset();
+            scratch.String(refusal);
+            request.Reject(scratch.Data, 0, scratch.Length);
+            Log.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
+            return;
+        }
+        var peer = request.Accept();
+        var state = new ServerPeer(peer, name, version);
+        peer.Tag = state;
+        peers.Add(state);
+    }
+
+    private void OnDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer.Tag is not ServerPeer p) return;
+        peer.Tag = null;
+        p.Closed = true;
+        if (p.Room is not null) ExitRoom(p);
+        p.InLobby = false;
+        peers.Remove(p);
+    }
+
+    /// <summary>Drops a peer that broke the protocol; the rest of the server carries on.</summary>
+    private void Drop(ServerPeer p, string why)
+    {
+        if (p.Closed) return;
+        Log.Warn($"Room server dropped {p}: {why}");
+        var peer = p.Peer;
+        OnDisconnected(peer, default);
+        scratch.Reset();
+        scratch.String(why);
+        manager.DisconnectPeer(peer, scratch.Data, 0, scratch.Length);
+    }
+
+    private void OnReceive(NetPeer peer, NetPacketReader packet, DeliveryMethod method)
+    {
+        if (peer.Tag is not ServerPeer p || p.Closed) return;
+        int size = packet.AvailableBytes;
+        if (size > settings.MaxPacketBytes) { Drop(p, $"packet of {size} bytes"); return; }
+        if (size == 0) { Drop(p, "empty packet"); return; }
+        bool reliable = method == DeliveryMethod.ReliableOrdered;
+        reader.SetSource(packet.RawData, packet.Position, size);
+        try
+        {
+            while (!reader.AtEnd && !p.Closed)
+            {
+                byte op = reader.Byte();
+                if ((op == Op.Pose) == reliable) throw new WireFormatException($"message {op} on the wrong delivery");
+                Handle(p, op);
+            }
+        }
+        catch (WireFormatException e)
+        {
+            Drop(p, "malformed data: " + e.Message);
+        }
+    }
+
+    private void Handle(ServerPeer p, byte op)
+    {
+        switch (op)
+        {
+            case Op.JoinLobby: JoinLobby(p); break;
+            case Op.LeaveLobby: LeaveLobby(p); break;
+            case Op.CreateRoom: CreateRoom(p, reader.String(Protocol.MaxNameBytes), ReadOptions(), joinIfExists: false); break;
+            case Op.JoinOrCreateRoom: CreateRoom(p, reader.String(Protocol.MaxNameBytes), ReadOptions(), joinIfExists: true); break;
+            case Op.JoinRoom: JoinRoom(p, reader.String(Protocol.MaxNameBytes)); break;
+            case Op.LeaveRoom: LeaveRoom(p); break;
+            case Op.SetRoomOpen: SetRoomOpen(p, reader.Bool()); break;
+            case Op.Instantiate: Instantiate(p); break;
+            case Op.Destroy: Destroy(p, reader.Int()); break;
+            case Op.Rpc: Rpc(p); break;
+            case Op.Pose: Pose(p); break;
+            default: throw new WireFormatException($"unknown message {op}");
+        }
+    }
+
+    private (RoomOptions Options, bool CleanupOnLeave) ReadOptions()
+    {
+        int max = reader.Byte();
+        bool open = reader.Bool();
+        bool visible = reader.Bool();
+        bool cleanup = reader.Bool();
+        return (new RoomOptions { MaxPlayers = max, IsOpen = open, IsVisible = visible }, cleanup);
+    }
+
+    private void Refuse(ServerPeer p, RoomError error, string message)
+    {
+        var w = Begin(Op.Refused);
+        w.Byte((byte)error);
+        w.String(message);
+        SendReliable(p, w.Span);
+    }
+
+    /// <summary>Takes LiteNetLib's events on the server's poll thread.</summary>
+    private sealed class Listener : INetEventListener
+    {
+        private readonly RoomServer server;
+
+        public Listener(RoomServer server) => this.server = server;
+
+        public int Handled;
+
+        public void OnConnectionRequest(ConnectionRequest request)
+        {
+            Handled++;
+            server.OnConnectionRequest(request);
+        }
+
+        public void OnPeerConnected(NetPeer peer) => Handled++;
+
+        public void OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
+        {
+            Handled++;
+            server.OnDisconnected(peer, disconnectInfo);
+        }
+
+        public void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
+        {
+            Handled++;
+            server.OnReceive(peer, reader, deliveryMethod);
+        }
+
+        public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) => Log.Warn($"Room server network error {socketError} from {endPoint}");
+
+        public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
+
+        public void OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
+
+        public void OnMessageDelivered(NetPeer peer, object userData) { }
+
+        public void OnNtpResponse(LiteNetLib.Utils.NtpPacket packet) { }
+
+        public void OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress) { }
+    }
+}

@@ -1,0 +1,37 @@
+using LiteNetLib;
+
+namespace Zonefall.Net;
+
+/// <summary>The server's view of one connection: who it is, where it stands, and what is waiting to go out to it.</summary>
+internal sealed class ServerPeer
+{
+    public ServerPeer(NetPeer peer, string name, string gameVersion)
+    {
+        Peer = peer;
+        Name = name;
+        GameVersion = gameVersion;
+    }
+
+    public NetPeer Peer { get; }
+
+    public string Name { get; }
+
+    public string GameVersion { get; }
+
+    public bool InLobby { get; set; }
+
+    public ServerRoom? Room { get; set; }
+
+    public int Actor { get; set; }
+
+    public bool Closed { get; set; }
+
+    public readonly WireWriter Reliable = new(1024);
+
+    public readonly WireWriter Unreliable = new(512);
+
+    /// <summary>Set while the peer is on the server's list of peers with something to send.</summary>
+    public bool Queued { get; set; }
+
+    public override string ToString() => $"{Name} ({Peer.Address}:{Peer.Port})";
+}

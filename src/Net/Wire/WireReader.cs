@@ -1,0 +1,77 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Text;
+
+namespace Zonefall.Net;
+
+/// <summary>Reads the room protocol from a byte range; any read past the end or any bad value throws <see cref="WireFormatException"/>.</summary>
+internal sealed class WireReader
+{
+    public const ushort NullLength = 0xFFFF;
+
+    private byte[] data = Array.Empty<byte>();
+    private int end;
+
+    public int Position { get; private set; }
+
+    public bool AtEnd => Position >= end;
+
+    public int Remaining => end - Position;
+
+    public byte[] Buffer => data;
+
+    public void SetSource(byte[] source, int offset, int count)
+    {
+        data = source;
+        Position = offset;
+        end = offset + count;
+    }
+
+    private ReadOnlySpan<byte> Take(int count)
+    {
+        if (count < 0 || end - Position < count) throw new WireFormatException("message ends early");
+        var span = data.AsSpan(Position, count);
+        Position += count;
+        return span;
+    }
+
+    public byte Byte() => Take(1)[0];
+
+    public bool Bool() => Take(1)[0] switch
+    {
+        0 => false,
+        1 => true,
+        _ => throw new WireFormatException("bad bool"),
+    };
+
+    public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+    public uint UInt() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
+
+    public ushort UShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+
+    public float Float() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
+
+    public Vector3 Vector() => new(Float(), Float(), Float());
+
+    public Quaternion Rotation() => new(Float(), Float(), Float(), Float());
+
+    public string? NullableString(int maxBytes)
+    {
+        ushort count = UShort();
+        if (count == NullLength) return null;
+        if (count > maxBytes) throw new WireFormatException("string too long");
+        var bytes = Take(count);
+        try { return StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException) { throw new WireFormatException("bad text"); }
+    }
+
+    public string String(int maxBytes) => NullableString(maxBytes) ?? throw new WireFormatException("missing text");
+
+    /// <summary>Skips a string, checking its length and encoding.</summary>
+    public void SkipString(int maxBytes) => NullableString(maxBytes);
+
+    public void Skip(int count) => Take(count);
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+}
