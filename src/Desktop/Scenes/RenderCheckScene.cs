@@ -50,6 +50,16 @@ public static class RenderCheckScene
         ps.EndColor = new Color(1f, 1f, 1f, 0f);
         ps.Bursts.Add(new ParticleBurst(0f, 30));
 
+        // A quiet hum from the fountain, so a run with a sound card plays through it.
+        var hum = fountain.AddComponent<AudioSource>();
+        var samples = new float[22050];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.1f * MathF.Sin(i * MathF.Tau * 220f / 22050f);
+        hum.Clip = new AudioClip("hum", samples, 22050);
+        hum.Loop = true;
+        hum.SpatialBlend = 1f;
+        hum.Volume = 0.3f;
+        hum.Play();
+
         // UI text rows in each of the five scripts (Latin, Cyrillic, Vietnamese, Chinese, Japanese) join here once the
         // UI toolkit is in, one row per script along the top of the picture.
     }

@@ -17,6 +17,39 @@ public static partial class DisplayCheck
     /// <summary>Null when a window can open; otherwise why not, in words for the person who started the program.</summary>
     public static string? WhyNoDisplay()
     {
+        var problem = Probe(out var connection);
+        if (connection != IntPtr.Zero) XCloseDisplay(connection);
+        return problem;
+    }
+
+    /// <summary>
+    /// Like <see cref="WhyNoDisplay"/>, but keeps the test connection open until the returned handle is disposed: an X
+    /// server resets when its last client leaves, and a window opened during that reset fails (and takes the process
+    /// with it), so the window opens while this connection still holds the server.
+    /// </summary>
+    public static IDisposable? HoldDisplay(out string? problem)
+    {
+        problem = Probe(out var connection);
+        return connection == IntPtr.Zero ? null : new Held(connection);
+    }
+
+    private sealed class Held : IDisposable
+    {
+        private IntPtr connection;
+
+        public Held(IntPtr connection) => this.connection = connection;
+
+        public void Dispose()
+        {
+            if (connection == IntPtr.Zero) return;
+            XCloseDisplay(connection);
+            connection = IntPtr.Zero;
+        }
+    }
+
+    private static string? Probe(out IntPtr connection)
+    {
+        connection = IntPtr.Zero;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
@@ -28,10 +61,8 @@ public static partial class DisplayCheck
         }
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
-            if (d == IntPtr.Zero) return $"The display '{x11}' does not answer. Check that the X server is running, or run with --headless.";
-            XCloseDisplay(d);
-            return null;
+            connection = XOpenDisplay(IntPtr.Zero);
+            return connection == IntPtr.Zero ? $"The display '{x11}' does not answer. Check that the X server is running, or run with --headless." : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -24,15 +24,17 @@ public static class RaylibWindow
     /// </summary>
     public static int Run(WindowOptions options, Action? onOpened = null)
     {
-        if (DisplayCheck.WhyNoDisplay() is { } why)
+        using (var held = DisplayCheck.HoldDisplay(out var why))
         {
-            Console.Error.WriteLine(why);
-            return NoDisplayExitCode;
+            if (why is not null)
+            {
+                Console.Error.WriteLine(why);
+                return NoDisplayExitCode;
+            }
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         }
-
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no usable OpenGL 3.3). Install libgl1-mesa-dri, or run with --headless.");
