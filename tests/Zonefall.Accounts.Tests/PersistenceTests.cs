@@ -50,4 +50,29 @@ public sealed class PersistenceTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task Two_services_opening_a_new_file_at_once_share_it()
+    {
+        // Two copies of the desktop program on one machine each start a service on the same database.
+        var folder = Path.Combine(Path.GetTempPath(), "zonefall-accounts-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var started = await Task.WhenAll(Task.Run(() => TestService.StartAsync(folder: folder)), Task.Run(() => TestService.StartAsync(folder: folder)));
+            await using var first = started[0];
+            await using var second = started[1];
+
+            var (id, token) = await first.NewAccount("alice01");
+            await first.Write(token, new Dictionary<string, string> { ["PlayerMoney"] = "42" });
+            var login = await second.Login("alice01");
+            Assert.Equal(id, login.Str("accountId"));
+            var data = (await second.Read(login.Str("sessionToken"), id)).Body.GetProperty("data");
+            Assert.Equal("42", data.GetProperty("PlayerMoney").GetProperty("value").GetString());
+            Assert.Equal(AccountErrorCodes.UsernameTaken, (await second.Register("alice01")).Code);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -43,6 +43,7 @@ public sealed class AccountClient : IDisposable
         LoadSession();
     }
 
+    /// <summary>The service's address, ending in a slash.</summary>
     public Uri BaseAddress { get; }
 
     /// <summary>The logged-in test: true once a login or registration succeeded (or a kept session was found) and until it ends.</summary>

@@ -17,8 +17,10 @@ public sealed class AccountError
     /// <summary>True when the error names this field.</summary>
     public bool HasField(string field) => Fields.ContainsKey(field);
 
+    /// <summary>An error with a code and a log text, naming no field.</summary>
     public static AccountError Of(int code, string message) => new() { Code = code, Message = message };
 
+    /// <summary>An error that names one field with what is wrong with it.</summary>
     public static AccountError Of(int code, string message, string field, string fieldMessage)
         => new() { Code = code, Message = message, Fields = new Dictionary<string, string> { [field] = fieldMessage } };
 

@@ -7,16 +7,19 @@ namespace Zonefall.Accounts;
 /// </summary>
 public static class AccountRules
 {
+    /// <summary>Length limits of user names, passwords and display names, in characters.</summary>
     public const int MinUsernameLength = 6;
     public const int MaxUsernameLength = 100;
     public const int MinPasswordLength = 6;
     public const int MaxPasswordLength = 100;
     public const int MaxDisplayNameLength = 128;
+    /// <summary>Size limits of record keys and values (characters), of one write and of a record (keys), and of a request body (bytes).</summary>
     public const int MaxKeyLength = 64;
     public const int MaxValueLength = 4096;
     public const int MaxKeysPerWrite = 64;
     public const int MaxKeysPerRecord = 256;
     public const int MaxBodyBytes = 64 * 1024;
+    /// <summary>The permissions a record write may give its keys.</summary>
     public const string PublicPermission = "public";
     public const string PrivatePermission = "private";
 

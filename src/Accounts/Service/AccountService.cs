@@ -94,6 +94,7 @@ public sealed class AccountService : IAsyncDisposable
         }
     }
 
+    /// <summary>Same as StopAsync.</summary>
     public async ValueTask DisposeAsync() => await StopAsync();
 
     /// <summary>The address a client on this machine reaches a bound address at: a wildcard host becomes loopback.</summary>

@@ -15,6 +15,7 @@ public sealed class SqliteAccountStore : IAccountStore
     private SqliteWriteQueue? writer;
     private volatile bool disposed;
 
+    /// <summary>A store over this file; nothing is opened before InitializeAsync.</summary>
     public SqliteAccountStore(string databasePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
@@ -28,6 +29,7 @@ public sealed class SqliteAccountStore : IAccountStore
         }.ToString();
     }
 
+    /// <summary>The full path of the database file.</summary>
     public string DatabasePath { get; }
 
     public Task InitializeAsync(CancellationToken cancellationToken = default)

@@ -47,21 +47,24 @@ internal static class SqliteSchema
     public static void Migrate(SqliteStatements db)
     {
         db.Execute("PRAGMA journal_mode = WAL");
-        db.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
-        int version = Convert.ToInt32(db.Scalar("SELECT COALESCE(MAX(version), 0) FROM schema_version"));
-        if (version > LatestVersion)
-            throw new InvalidOperationException($"The account database has schema version {version}, newer than this program's {LatestVersion}");
-        if (version == LatestVersion) return;
-
+        // The version is read inside the write transaction, so two programs opening a new file at once
+        // cannot both try to create the tables.
         db.Execute("BEGIN IMMEDIATE");
         try
         {
+            db.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+            int version = Convert.ToInt32(db.Scalar("SELECT COALESCE(MAX(version), 0) FROM schema_version"));
+            if (version > LatestVersion)
+                throw new InvalidOperationException($"The account database has schema version {version}, newer than this program's {LatestVersion}");
             for (int v = version; v < LatestVersion; v++)
             {
                 foreach (var sql in Migrations[v]) db.Execute(sql);
             }
-            db.Execute("DELETE FROM schema_version");
-            db.Execute("INSERT INTO schema_version (version) VALUES ($p0)", LatestVersion);
+            if (version != LatestVersion)
+            {
+                db.Execute("DELETE FROM schema_version");
+                db.Execute("INSERT INTO schema_version (version) VALUES ($p0)", LatestVersion);
+            }
             db.Execute("COMMIT");
         }
         catch
