@@ -6,19 +6,34 @@ namespace Zonefall.Engine;
 public sealed class AudioSource : Component
 {
     [NonSerialized] private int voice = -1;
-    [NonSerialized] private readonly List<int> oneShots = new();
+    [NonSerialized] private readonly List<(int Voice, float Scale)> oneShots = new();
+    [NonSerialized] internal bool tracked;
+    private float volume = 1f;
+    private float pitch = 1f;
 
     public AudioClip? Clip { get; set; }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>0-1; changes reach a playing sound at the end of the frame.</summary>
+    public float Volume
+    {
+        get => volume;
+        set { if (float.IsFinite(value)) volume = MathX.Clamp01(value); }
+    }
 
-    public float Pitch { get; set; } = 1f;
+    /// <summary>Playback speed, 0.01-3; it applies from the next play.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set { if (float.IsFinite(value)) pitch = Math.Clamp(value, 0.01f, 3f); }
+    }
 
     public bool Loop { get; set; }
 
     public bool PlayOnAwake { get; set; }
 
     public bool Mute { get; set; }
+
+    public bool Enabled { get; set; } = true;
 
     /// <summary>0 plays flat (2D); 1 places the sound at the object, fading with distance from the listener.</summary>
     public float SpatialBlend { get; set; }
@@ -33,11 +48,13 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (Clip is null) return;
+        if (Clip is null || !Enabled || destroyed) return;
         Stop();
         var audio = Audio;
-        voice = audio.Device.Play(Clip, EffectiveVolume(1f, audio), Pitch, Loop);
+        var (gain, _) = Level(1f, audio);
+        voice = audio.Device.Play(Clip, gain, Pitch, Loop);
         audio.Record(new PlayedSound(Clip.Name, Volume, Pitch, Loop, false, SpatialBlend > 0f ? Transform.Position : null, Clock.FrameCount));
+        AfterStart(audio);
     }
 
     public void Stop()
@@ -50,15 +67,56 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip over whatever is playing, at a volume scale.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null) return;
+        if (clip is null || !Enabled || destroyed) return;
         var audio = Audio;
-        oneShots.RemoveAll(v => !audio.Device.IsPlaying(v));
-        oneShots.Add(audio.Device.Play(clip, EffectiveVolume(volumeScale, audio), Pitch, false));
+        PruneOneShots(audio.Device);
+        var (gain, _) = Level(volumeScale, audio);
+        int v = audio.Device.Play(clip, gain, Pitch, false);
+        if (v >= 0) oneShots.Add((v, volumeScale));
         audio.Record(new PlayedSound(clip.Name, Volume * volumeScale, Pitch, false, true, SpatialBlend > 0f ? Transform.Position : null, Clock.FrameCount));
+        AfterStart(audio);
     }
 
-    private float EffectiveVolume(float scale, AudioSystem audio)
-        => Mute ? 0f : MathX.Clamp01(Volume * scale) * audio.MasterVolume;
+    private void AfterStart(AudioSystem audio)
+    {
+        audio.Track(this);
+        UpdateVoices(audio);
+    }
+
+    /// <summary>The loudness and pan this source's voices should have now.</summary>
+    private (float Gain, float Pan) Level(float scale, AudioSystem audio)
+    {
+        if (Mute || audio.Paused) return (0f, 0f);
+        var (gain, pan) = audio.Spatialize(Transform.Position, SpatialBlend, MinDistance, MaxDistance);
+        return (MathX.Clamp01(Volume * scale) * audio.MasterVolume * gain, pan);
+    }
+
+    /// <summary>Sends the current loudness and pan to the device; false when nothing of this source is playing any more.</summary>
+    internal bool UpdateVoices(AudioSystem audio)
+    {
+        var device = audio.Device;
+        bool any = false;
+        if (voice >= 0 && device.IsPlaying(voice))
+        {
+            var (g, p) = Level(1f, audio);
+            device.SetVolume(voice, g, p);
+            any = true;
+        }
+        PruneOneShots(device);
+        foreach (var (v, scale) in oneShots)
+        {
+            var (g, p) = Level(scale, audio);
+            device.SetVolume(v, g, p);
+            any = true;
+        }
+        return any;
+    }
+
+    private void PruneOneShots(IAudioDevice device)
+    {
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+            if (!device.IsPlaying(oneShots[i].Voice)) oneShots.RemoveAt(i);
+    }
 
     internal override void OnAttachedLive()
     {
@@ -73,7 +131,8 @@ public sealed class AudioSource : Component
     internal override void OnRemoved()
     {
         Stop();
-        foreach (var v in oneShots) Audio.Device.Stop(v);
+        var device = Audio.Device;
+        foreach (var (v, _) in oneShots) device.Stop(v);
         oneShots.Clear();
     }
 

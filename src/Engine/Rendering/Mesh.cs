@@ -27,14 +27,17 @@ public sealed class Mesh
     /// <summary>
     /// The shared mesh of a primitive, at unit size: box 1x1x1 centred, sphere of diameter 1, capsule and cylinder
     /// of height 2 and diameter 1 along Y, plane 10x10 on XZ facing up, quad 1x1 on XY facing -Z.
-    /// Its geometry may be empty until the renderer builds it; the Shape is what counts.
+    /// Its geometry is built on first use (empty for Custom); the Shape is what the window draws by.
     /// </summary>
     public static Mesh Primitive(PrimitiveShape shape)
     {
         lock (primitives)
         {
             if (!primitives.TryGetValue(shape, out var mesh))
+            {
                 primitives[shape] = mesh = new Mesh { Name = shape.ToString(), Shape = shape };
+                PrimitiveMeshes.Fill(mesh);
+            }
             return mesh;
         }
     }
@@ -44,20 +47,33 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
-    /// <summary>Axis-aligned bounds of the vertices (in the mesh's own space).</summary>
+    private Vector3[]? boundsOf;
+    private int boundsVersion = -1;
+    private (Vector3 Min, Vector3 Max) bounds;
+
+    /// <summary>Axis-aligned bounds of the vertices (in the mesh's own space), kept until the geometry changes.</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get
         {
-            if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            var min = Vertices[0];
-            var max = Vertices[0];
-            foreach (var v in Vertices)
-            {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
-            }
-            return (min, max);
+            if (ReferenceEquals(boundsOf, Vertices) && boundsVersion == Version) return bounds;
+            bounds = Measure(Vertices);
+            boundsOf = Vertices;
+            boundsVersion = Version;
+            return bounds;
         }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Measure(Vector3[] vertices)
+    {
+        if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
     }
 }

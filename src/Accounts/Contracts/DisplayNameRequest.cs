@@ -1,0 +1,6 @@
+namespace Zonefall.Accounts;
+
+internal sealed class DisplayNameRequest
+{
+    public string? DisplayName { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Zonefall.Accounts;
+
+internal sealed class DisplayNameResponse
+{
+    public string DisplayName { get; set; } = "";
+}

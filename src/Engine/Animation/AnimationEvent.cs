@@ -1,0 +1,23 @@
+namespace Zonefall.Engine;
+
+/// <summary>A method called by name on the animator's behaviours when a state's normalised time passes a point.</summary>
+public sealed class AnimationEvent
+{
+    internal AnimationEvent(float normalizedTime, string functionName, object? argument, bool hasArgument)
+    {
+        NormalizedTime = normalizedTime;
+        FunctionName = functionName;
+        Argument = argument;
+        HasArgument = hasArgument;
+    }
+
+    /// <summary>Point within one pass of the state, 0 to 1.</summary>
+    public float NormalizedTime { get; }
+
+    public string FunctionName { get; }
+
+    /// <summary>The value handed to a one-parameter receiver (int, float, string or object).</summary>
+    public object? Argument { get; }
+
+    public bool HasArgument { get; }
+}

@@ -1,0 +1,4 @@
+namespace Zonefall.Engine;
+
+/// <summary>Whose transitions may cut into a running transition.</summary>
+public enum TransitionInterruptionSource { None, Source, Destination, SourceThenDestination, DestinationThenSource }

@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Zonefall.Engine;
+
+/// <summary>
+/// The world's drawable things: renderers, cameras, lights and terrains. It answers which renderers a camera draws
+/// (culling mask, per-layer cull distance, level of detail, view volume) and raises became-visible and
+/// became-invisible on the renderers' objects after each rendered frame. Headless nothing renders, so nothing is visible.
+/// </summary>
+internal sealed class RenderWorld : WorldSystem
+{
+    private Renderer?[] renderers = new Renderer?[256];
+    private int rendererCount;
+    private int holes;
+    private readonly List<Camera> sortedCameras = new();
+    private bool camerasDirty;
+    private readonly List<Behaviour> scratchBehaviours = new();
+
+    public readonly List<Camera> Cameras = new();
+    public readonly List<Light> Lights = new();
+    public readonly List<Terrain> Terrains = new();
+    public readonly List<ParticleSystem> ParticleSystems = new();
+    public Color Ambient = new(0.42f, 0.45f, 0.5f);
+    public Color Sky = new(0.53f, 0.72f, 0.9f);
+
+    public Light? MainLight
+    {
+        get
+        {
+            for (int i = 0; i < Lights.Count; i++)
+                if (Lights[i].Type == LightType.Directional) return Lights[i];
+            return null;
+        }
+    }
+
+    public int RendererCount => rendererCount - holes;
+
+    public void AddParticles(ParticleSystem p)
+    {
+        if (!ParticleSystems.Contains(p)) ParticleSystems.Add(p);
+    }
+
+    /// <summary>Particles move with scaled time after the frame's updates; finished systems drop out of the list.</summary>
+    protected internal override void OnAfterUpdate()
+    {
+        float dt = Clock.DeltaTime;
+        for (int i = ParticleSystems.Count - 1; i >= 0; i--)
+        {
+            var p = ParticleSystems[i];
+            if (p.destroyed || !p.IsAttached) { ParticleSystems.RemoveAt(i); continue; }
+            if (!p.GameObject.ActiveInHierarchy) continue;
+            p.Simulate(dt);
+            if (!p.IsAlive) ParticleSystems.RemoveAt(i);
+        }
+    }
+
+    public void Add(Renderer r)
+    {
+        if (r.renderSlot >= 0) return;
+        if (rendererCount == renderers.Length) Compact();
+        if (rendererCount == renderers.Length) Array.Resize(ref renderers, renderers.Length * 2);
+        r.renderSlot = rendererCount;
+        renderers[rendererCount++] = r;
+    }
+
+    public void Remove(Renderer r)
+    {
+        if (r.renderSlot < 0) return;
+        renderers[r.renderSlot] = null;
+        r.renderSlot = -1;
+        holes++;
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < rendererCount; i++)
+        {
+            var r = renderers[i];
+            if (r is null) continue;
+            r.renderSlot = w;
+            renderers[w++] = r;
+        }
+        Array.Clear(renderers, w, rendererCount - w);
+        rendererCount = w;
+        holes = 0;
+    }
+
+    public void AddCamera(Camera c)
+    {
+        if (!Cameras.Contains(c)) Cameras.Add(c);
+        camerasDirty = true;
+    }
+
+    public void RemoveCamera(Camera c)
+    {
+        Cameras.Remove(c);
+        camerasDirty = true;
+    }
+
+    /// <summary>Enabled cameras by depth, lowest first (stable for equal depths).</summary>
+    public List<Camera> SortedCameras()
+    {
+        if (camerasDirty || sortedCameras.Count != Cameras.Count || NeedsResort())
+        {
+            sortedCameras.Clear();
+            sortedCameras.AddRange(Cameras);
+            // Insertion sort keeps equal depths in enable order and allocates nothing.
+            for (int i = 1; i < sortedCameras.Count; i++)
+            {
+                var c = sortedCameras[i];
+                int j = i - 1;
+                while (j >= 0 && sortedCameras[j].Depth > c.Depth) { sortedCameras[j + 1] = sortedCameras[j]; j--; }
+                sortedCameras[j + 1] = c;
+            }
+            camerasDirty = false;
+        }
+        return sortedCameras;
+    }
+
+    private bool NeedsResort()
+    {
+        for (int i = 1; i < sortedCameras.Count; i++)
+            if (sortedCameras[i - 1].Depth > sortedCameras[i].Depth) return true;
+        return false;
+    }
+
+    /// <summary>Forgets who was seen: call before the cameras of a frame cull.</summary>
+    public void BeginVisibility()
+    {
+        for (int i = 0; i < rendererCount; i++)
+            if (renderers[i] is { } r) r.seenThisFrame = false;
+    }
+
+    /// <summary>Adds to <paramref name="into"/> the renderers this camera draws, and marks them seen.</summary>
+    public void Cull(Camera camera, List<Renderer> into)
+    {
+        var frustum = Frustum.FromViewProjection(camera.ViewProjectionMatrix);
+        var eye = camera.Transform.Position;
+        int mask = camera.CullingMask;
+        for (int i = 0; i < rendererCount; i++)
+        {
+            var r = renderers[i];
+            if (r is null || !r.IsDrawable) continue;
+            int layer = r.GameObject.Layer;
+            if ((mask & (1 << layer)) == 0) continue;
+            var (min, max) = r.WorldBounds;
+            float limit = camera.CullDistance(layer);
+            if (limit > 0f && DistanceSquared(eye, min, max) > limit * limit) continue;
+            if (r.lodGroup is { } group && group.IsAlive() && group.Enabled && group.CurrentLod(camera) != r.lodIndex) continue;
+            if (!frustum.Intersects(min, max)) continue;
+            r.seenThisFrame = true;
+            into.Add(r);
+        }
+    }
+
+    /// <summary>Squared distance from a point to the nearest point of a box (0 inside).</summary>
+    public static float DistanceSquared(Vector3 p, Vector3 min, Vector3 max)
+    {
+        var c = Vector3.Clamp(p, min, max);
+        return Vector3.DistanceSquared(p, c);
+    }
+
+    /// <summary>Sets each renderer's visible flag from this frame's culling and tells its object's behaviours of any change.</summary>
+    public void EndVisibility()
+    {
+        for (int i = 0; i < rendererCount; i++)
+        {
+            var r = renderers[i];
+            if (r is null || r.seenThisFrame == r.IsVisible) continue;
+            r.IsVisible = r.seenThisFrame;
+            if (r.destroyed || !r.IsAttached) continue;
+            scratchBehaviours.Clear();
+            r.GameObject.GetComponents(scratchBehaviours);
+            bool visible = r.IsVisible;
+            foreach (var b in scratchBehaviours)
+            {
+                if (!b.IsActiveAndEnabled && visible) continue;
+                try
+                {
+                    if (visible) b.OnBecameVisible();
+                    else b.OnBecameInvisible();
+                }
+                catch (Exception e) { Log.Exception(e, b.ToString()); }
+            }
+        }
+        scratchBehaviours.Clear();
+    }
+
+    /// <summary>Live renderers (with gaps as null), for the window's passes.</summary>
+    public ReadOnlySpan<Renderer?> All => renderers.AsSpan(0, rendererCount);
+}

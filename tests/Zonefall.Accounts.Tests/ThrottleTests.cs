@@ -1,0 +1,65 @@
+namespace Zonefall.Accounts.Tests;
+
+public sealed class ThrottleTests
+{
+    [Fact]
+    public async Task Failed_logins_lock_the_account_and_the_lock_lifts_with_the_window()
+    {
+        await using var test = await TestService.StartAsync();
+        await test.NewAccount("alice01", "secret1");
+
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(AccountErrorCodes.WrongPassword, (await test.Login("alice01", "guess-" + i)).Code);
+            test.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        // Even the right password is refused now, with its own code and a retry time.
+        var locked = await test.Login("alice01", "secret1");
+        Assert.Equal(429, (int)locked.Status);
+        Assert.Equal(AccountErrorCodes.TooManyAttempts, locked.Code);
+        Assert.Equal(TimeSpan.FromMinutes(5), locked.Response.Headers.RetryAfter?.Delta);
+
+        // Another account from the same address is not affected.
+        await test.NewAccount("bobby01", "secret1");
+        Assert.Equal(200, (int)(await test.Login("bobby01", "secret1")).Status);
+
+        // When the oldest failure leaves the 10-minute window, one attempt is allowed again.
+        test.Clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+    }
+
+    [Fact]
+    public async Task A_successful_login_clears_the_accounts_failures()
+    {
+        await using var test = await TestService.StartAsync();
+        await test.NewAccount("alice01", "secret1");
+        for (int i = 0; i < 4; i++) await test.Login("alice01", "wrong-" + i);
+        Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+        for (int i = 0; i < 4; i++) Assert.Equal(AccountErrorCodes.WrongPassword, (await test.Login("alice01", "again-" + i)).Code);
+        Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+    }
+
+    [Fact]
+    public async Task Failures_across_many_user_names_lock_the_address()
+    {
+        await using var test = await TestService.StartAsync(o => o.MaxFailuresPerAddress = 6);
+        await test.NewAccount("alice01", "secret1");
+        for (int i = 0; i < 6; i++) Assert.Equal(AccountErrorCodes.AccountNotFound, (await test.Login($"nobody{i:00}")).Code);
+
+        Assert.Equal(AccountErrorCodes.TooManyAttempts, (await test.Login("alice01", "secret1")).Code);
+        test.Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+    }
+
+    [Fact]
+    public async Task Parallel_guesses_cannot_slip_past_the_limit()
+    {
+        await using var test = await TestService.StartAsync(o => o.PasswordIterations = 200_000);
+        await test.NewAccount("alice01", "secret1");
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => test.Login("alice01", "guess-" + i)));
+        Assert.True(replies.Count(r => r.Code == AccountErrorCodes.WrongPassword) <= 5);
+        Assert.All(replies, r => Assert.Contains(r.Code, new[] { AccountErrorCodes.WrongPassword, AccountErrorCodes.TooManyAttempts }));
+    }
+}
