@@ -143,6 +143,23 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public void The_last_one_out_removes_the_room_and_its_name_is_free_again()
+    {
+        using var h = new RoomHarness();
+        var lobby = h.InLobby("L");
+        var room = h.Room(2, "gone");
+        h.Pump(() => lobby.RoomList.Count == 1, "listed");
+        room[0].LeaveRoom();
+        room[1].Disconnect();
+        h.Pump(() => lobby.RoomList.Count == 0 && h.Server.RoomCount == 0, "the empty room is removed");
+        var again = h.InLobby("N");
+        again.CreateRoom("gone");
+        h.Pump(() => again.InRoom, "the name is free");
+        Assert.Equal(1, again.LocalActor);
+        Assert.True(again.IsMasterClient);
+    }
+
+    [Fact]
     public void Players_entering_and_leaving_are_announced_with_their_names_and_actors()
     {
         using var h = new RoomHarness();
