@@ -27,11 +27,17 @@ public sealed class HostBridgeTests : IDisposable
     {
         var bridge = SendToAndroid.Instance;
         Assert.Same(bridge, SendToAndroid.Instance);
+        var earlier = new DesktopHost().Install();
+        bridge.SendToAndroidWithItemInfo(bridge.MenuScene);
+        SendToAndroid.NativeLayer = null;
+
         bridge.SendToAndroidWithItemInfo(bridge.PauseScene);
         bridge.SendToAndroidWithStatisticInfo(108, 108);
         bridge.SendToAndroidWithStringInfo("x");
-        Assert.Null(bridge.jc);
-        Assert.Null(bridge.activity);
+
+        Assert.Single(earlier.Sent);
+        Assert.Same(earlier, bridge.jc);
+        Assert.Same(earlier, bridge.activity);
     }
 
     [Fact]
