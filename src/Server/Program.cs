@@ -1,11 +1,39 @@
+
 namespace Zonefall.Server;
 
-/// <summary>Hosts the room service and the account service for a shared machine.</summary>
+/// <summary>Hosts the room service and the account service for a shared machine until it is told to stop.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("Zonefall server: the room and account services are not built yet.");
+        var options = ServerOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+        }
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+
+        ServiceHost host;
+        try
+        {
+            host = await ServiceHost.StartAsync(options, stop.Token);
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Zonefall server could not start: {e.Message}");
+            return 1;
+        }
+
+        await using (host)
+        {
+            Console.WriteLine($"Zonefall server: rooms on udp {options.Address}:{host.RoomPort}, accounts on {host.AccountsAddress}");
+            try { await Task.Delay(Timeout.Infinite, stop.Token); }
+            catch (OperationCanceledException) { }
+            Console.WriteLine("Zonefall server stopping");
+        }
         return 0;
     }
 }

@@ -1,0 +1,68 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
+
+namespace Zonefall.Server.Tests;
+
+public sealed class ServiceHostTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("zonefall-server-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Both_services_serve_on_loopback_and_accounts_outlive_a_restart()
+    {
+        var options = new ServerOptions { RoomPort = 0, AccountsPort = 0, DatabasePath = Path.Combine(folder, "accounts.db") };
+        var register = new { username = "player01", password = "secret99", displayName = "Player" };
+
+        await using (var host = await ServiceHost.StartAsync(options))
+        {
+            Assert.True(host.RoomPort > 0);
+            Assert.True(UdpPortTaken(host.RoomPort));
+            using var http = new HttpClient { BaseAddress = host.AccountsAddress };
+            var created = await http.PostAsJsonAsync("/v1/register", register);
+            Assert.Equal(HttpStatusCode.OK, created.StatusCode);
+        }
+
+        await using (var again = await ServiceHost.StartAsync(options))
+        {
+            using var http = new HttpClient { BaseAddress = again.AccountsAddress };
+            var login = await http.PostAsJsonAsync("/v1/login", new { register.username, register.password });
+            Assert.Equal(HttpStatusCode.OK, login.StatusCode);
+        }
+    }
+
+    [Fact]
+    public async Task A_taken_accounts_port_stops_the_room_service_again()
+    {
+        using var blocker = new TcpListener(IPAddress.Loopback, 0);
+        blocker.Start();
+        int taken = ((IPEndPoint)blocker.LocalEndpoint).Port;
+        int roomPort = FreeUdpPort();
+        var options = new ServerOptions { RoomPort = roomPort, AccountsPort = taken, DatabasePath = Path.Combine(folder, "accounts.db") };
+
+        await Assert.ThrowsAnyAsync<Exception>(() => ServiceHost.StartAsync(options));
+
+        Assert.False(UdpPortTaken(roomPort));
+    }
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    private static bool UdpPortTaken(int port)
+    {
+        try
+        {
+            using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, port));
+            return false;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
+}
