@@ -103,7 +103,7 @@ public sealed partial class Animator
         }
     }
 
-    /// <summary>Whether any mesh renderer under the animator was drawn by a camera in the last rendered frame.</summary>
+    /// <summary>Whether any renderer under the animator was drawn by a camera in the last rendered frame (the probe the window plugs in).</summary>
     public bool AnyRendererVisible()
     {
         for (int i = 0; i < renderers.Length; i++)

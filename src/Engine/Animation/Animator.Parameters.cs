@@ -17,6 +17,12 @@ public sealed partial class Animator
 
     public int GetInt(string name) => Find(name, AnimatorControllerParameterType.Int, out int i) ? values[i].Int : 0;
 
+    /// <summary>Same as <see cref="SetInt"/>.</summary>
+    public void SetInteger(string name, int value) => SetInt(name, value);
+
+    /// <summary>Same as <see cref="GetInt"/>.</summary>
+    public int GetInteger(string name) => GetInt(name);
+
     public void SetBool(string name, bool value)
     {
         if (Find(name, AnimatorControllerParameterType.Bool, out int i)) values[i].Bool = value;

@@ -20,7 +20,7 @@ public sealed partial class Animator : Behaviour
     [NonSerialized] private AnimatorParameterValue[] values = Array.Empty<AnimatorParameterValue>();
     [NonSerialized] private AnimatorControllerParameterType[] types = Array.Empty<AnimatorControllerParameterType>();
     [NonSerialized] private StateMachineBehaviour[][][] scripts = Array.Empty<StateMachineBehaviour[][]>();
-    [NonSerialized] private MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
+    [NonSerialized] private Renderer[] renderers = Array.Empty<Renderer>();
     [NonSerialized] private bool updating;
     [NonSerialized] private bool poseCulled;
     [NonSerialized] internal int SystemSlot = -1;
@@ -108,7 +108,7 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        renderers = GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        renderers = GetComponentsInChildren<Renderer>(includeInactive: true);
         EngineWorld.Current.GetSystem<AnimationSystem>().Add(this);
     }
 

@@ -14,6 +14,9 @@ public readonly struct AnimatorStateInfo
         Speed = speed;
     }
 
+    /// <summary>The state definition itself, for pose drivers that keep per-state data.</summary>
+    internal AnimatorState? State => state;
+
     /// <summary>The state's name, or empty when the layer does not exist.</summary>
     public string Name => state?.Name ?? string.Empty;
 

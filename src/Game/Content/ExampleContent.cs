@@ -1,0 +1,82 @@
+using System.Numerics;
+using Zonefall.Engine;
+
+namespace Zonefall.Game.Content;
+
+/// <summary>
+/// One template of each kind the game loads by path, built with the toolkit: a hero, a bot, a gun, a pick-up prop and
+/// a flying mount. They show the patterns the real templates follow and are registered under "Examples/".
+/// </summary>
+public static class ExampleContent
+{
+    public const string Folder = "Examples";
+
+    public static TemplateBuilder Hero() => HeroTemplates.Create(0, "ExampleHero");
+
+    /// <summary>A bot: the figure sits on the child "SA_Character", which the bot code animates.</summary>
+    public static TemplateBuilder Bot()
+    {
+        var bot = TemplateBuilder.Create("ExampleBot").Tag("Enemy");
+        var model = bot.ChildBuilder("SA_Character");
+        HumanoidFigure.BuildBot(model);
+        bot.Child("RayPoint", c => c.At(0f, 1.45f, 0.5f));
+        bot.Child("PlayerTrigger", c => c.At(0f, 1.0f, 0f));
+        return bot.Require("SA_Character", "RayPoint", "RigSpine3", "RigHead", "RigPistolRight")
+            .RequireComponent<Animator>("SA_Character")
+            .RequireParameters(BotAnimator.Parameters, "SA_Character");
+    }
+
+    /// <summary>A rifle of boxes and a cylinder, with its muzzle point.</summary>
+    public static TemplateBuilder Weapon()
+    {
+        var steel = new Color(0.22f, 0.23f, 0.25f);
+        var wood = new Color(0.55f, 0.33f, 0.16f);
+        return TemplateBuilder.Create("ExampleRifle")
+            .Part("Body", PrimitiveShape.Box, steel, new Vector3(0f, 0f, 0.1f), new Vector3(0.06f, 0.1f, 0.45f))
+            .Part("Stock", PrimitiveShape.Box, wood, new Vector3(0f, -0.02f, -0.25f), new Vector3(0.05f, 0.12f, 0.3f))
+            .Part("Barrel", PrimitiveShape.Cylinder, steel, new Vector3(0f, 0.02f, 0.5f), new Vector3(0.03f, 0.18f, 0.03f), new Vector3(90f, 0f, 0f))
+            .Part("Magazine", PrimitiveShape.Box, steel, new Vector3(0f, -0.12f, 0.15f), new Vector3(0.04f, 0.16f, 0.07f), new Vector3(-15f, 0f, 0f))
+            .Child("Muzzle", c => c.At(0f, 0.02f, 0.7f))
+            .Require("Body", "Muzzle");
+    }
+
+    /// <summary>An ammunition crate on the loot layer.</summary>
+    public static TemplateBuilder Prop()
+    {
+        var olive = new Color(0.33f, 0.4f, 0.22f);
+        return TemplateBuilder.Create("ExampleAmmoBox").Layer(8)
+            .Part("Crate", PrimitiveShape.Box, olive, new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.3f, 0.35f))
+            .Part("Lid", PrimitiveShape.Box, olive * 0.8f, new Vector3(0f, 0.31f, 0f), new Vector3(0.52f, 0.03f, 0.37f))
+            .Part("Label", PrimitiveShape.Box, new Color(0.85f, 0.65f, 0.2f), new Vector3(0f, 0.17f, 0.176f), new Vector3(0.2f, 0.1f, 0.01f))
+            .RequireLayer(8)
+            .Require("Crate");
+    }
+
+    /// <summary>A flying mount with two wings, a seat point and its own animator.</summary>
+    public static TemplateBuilder Mount()
+    {
+        var feathers = new Color(0.85f, 0.4f, 0.15f);
+        var mount = TemplateBuilder.Create("ExampleMount")
+            .Part("Body", PrimitiveShape.Capsule, feathers, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.7f, 0.6f), new Vector3(90f, 0f, 0f))
+            .Part("Head", PrimitiveShape.Sphere, feathers, new Vector3(0f, 1.1f, 0.8f), new Vector3(0.4f, 0.4f, 0.4f))
+            .Part("Beak", PrimitiveShape.Box, Color.Yellow, new Vector3(0f, 1.05f, 1.05f), new Vector3(0.1f, 0.08f, 0.2f))
+            .Child("WingL", w => w.At(-0.3f, 0.95f, 0f).Part("Feathers", PrimitiveShape.Box, feathers * 0.85f, new Vector3(-0.7f, 0f, 0f), new Vector3(1.4f, 0.05f, 0.6f)))
+            .Child("WingR", w => w.At(0.3f, 0.95f, 0f).Part("Feathers", PrimitiveShape.Box, feathers * 0.85f, new Vector3(0.7f, 0f, 0f), new Vector3(1.4f, 0.05f, 0.6f)))
+            .Child("AttachmentPoint", c => c.At(0f, 1.15f, -0.1f))
+            .Add<Animator>(a => a.Controller = MountAnimator.Create())
+            .Add<WingFlapPose>()
+            .Add<AudioSource>();
+        return mount.Require("AttachmentPoint", "WingL", "WingR")
+            .RequireParameters(MountAnimator.Parameters);
+    }
+
+    /// <summary>Registers the examples under "Examples/"; a template that falls short throws naming itself.</summary>
+    public static void RegisterAll()
+    {
+        Hero().Register($"{Folder}/Hero");
+        Bot().Register($"{Folder}/Bot");
+        Weapon().Register($"{Folder}/Weapon");
+        Prop().Register($"{Folder}/Prop");
+        Mount().Register($"{Folder}/Mount");
+    }
+}

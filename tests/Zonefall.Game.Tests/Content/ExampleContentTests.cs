@@ -1,0 +1,66 @@
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Game.Content;
+
+namespace Zonefall.Game.Tests.Content;
+
+public sealed class ExampleContentTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Every_example_registers_and_comes_back_by_its_path()
+    {
+        ExampleContent.RegisterAll();
+        foreach (var name in new[] { "Hero", "Bot", "Weapon", "Prop", "Mount" })
+        {
+            var template = Resources.Load($"Examples/{name}");
+            Assert.NotNull(template);
+            var copy = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            Assert.NotEmpty(copy.GetComponentsInChildren<MeshRenderer>());
+        }
+        host.Step(3);
+    }
+
+    [Fact]
+    public void A_hero_lacking_a_marker_the_player_code_finds_fails_at_start_up_naming_the_hero()
+    {
+        var hero = HeroTemplates.Create(3, "Medic");
+        hero.Find("CrawlPos").Object.Name = "CrawlPoint";
+        var e = Assert.Throws<ContentException>(() => hero.Register("Tests/Heroes/Medic"));
+        Assert.Contains("Template 'Medic'", e.Message);
+        Assert.Contains("lacks child 'CrawlPos'", e.Message);
+    }
+
+    [Fact]
+    public void A_hero_template_carries_the_hand_targets_on_the_pistol_bone()
+    {
+        var hero = EngineObject.Instantiate(HeroTemplates.Create(5).Build());
+        var pistol = hero.Transform.FindDescendant("RigPistolRight")!;
+        Assert.Equal(pistol, hero.Transform.FindDescendant("LeftHand")!.Parent);
+        Assert.Equal(pistol, hero.Transform.FindDescendant("RightHand")!.Parent);
+        Assert.Equal(pistol, hero.Transform.FindDescendant("Weapons")!.Parent);
+        Assert.Equal("Player", hero.Tag);
+    }
+
+    [Theory]
+    [InlineData(false, false, "Idle")]
+    [InlineData(true, false, "Fly")]
+    [InlineData(true, true, "Over")]
+    public void The_mount_animator_flaps_the_wings_by_its_state(bool call, bool over, string state)
+    {
+        var mount = EngineObject.Instantiate(ExampleContent.Mount().Build());
+        var animator = mount.GetComponent<Animator>()!;
+        animator.SetBool("Call", call);
+        host.RunSeconds(1f);
+        animator.SetBool("Over", over);
+        host.RunSeconds(1.5f);
+        Assert.Equal(state, animator.GetCurrentAnimatorStateInfo(0).Name);
+        var wing = mount.Transform.Find("WingL")!;
+        float angle = mount.GetComponent<WingFlapPose>()!.Angle;
+        if (over) Assert.True(angle < -40f);
+        Assert.Equal(MathX.Euler(new Vector3(0f, 0f, angle)), wing.LocalRotation);
+    }
+}
