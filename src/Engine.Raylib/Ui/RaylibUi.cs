@@ -70,7 +70,6 @@ public static class RaylibUi
         fonts?.Unload();
         fonts = null;
         Fonts.Metrics = new ApproximateGlyphMetrics();
-        UiTextures.UnloadAll();
     }
 
     private static void Scissor(UiRect r, float height)
@@ -88,8 +87,9 @@ public static class RaylibUi
         bool flipped = false;
         if (c.Texture is not null)
         {
-            if (!UiTextures.TryGet(c.Texture, out var tex, out flipped)) return;
-            id = tex.Id;
+            // Shared with the renderer, so a camera's render texture (the mini-map) shows what it drew.
+            id = RaylibTextures.Get(c.Texture).Id;
+            flipped = RaylibTextures.IsFlipped(c.Texture);
         }
         int n = UiGeometry.Build(c, vertices);
         if (n == 0) return;
