@@ -102,6 +102,11 @@ public sealed class UiPaintTests : IClassFixture<UiWindow>, IDisposable
         var wide = Place("wide", Vector2.Zero, new Vector2(400f, 100f), mask).AddComponent<Image>();
         wide.Color = new Color(0f, 0f, 1f);
 
+        var dial = Place("dial", new Vector2(300f, 200f), new Vector2(100f, 100f)).AddComponent<Image>();
+        dial.Color = new Color(1f, 1f, 0f);
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillAmount = 0.25f;
+
         RaylibUi.Load();
         var px = UiWindow.Capture(host, Path.Combine(Path.GetTempPath(), "zonefall-ui-images.png"));
         static bool Red(int r, int g, int b) => r > 200 && g < 50 && b < 50;
@@ -109,7 +114,25 @@ public sealed class UiPaintTests : IClassFixture<UiWindow>, IDisposable
         Assert.Equal(0, Ink(px, 125, 20, 95, 100, Red));
         Assert.InRange(Ink(px, 300, 20, 100, 100, static (r, g, b) => g > 200 && r < 50), 100 * 100 - 200, 100 * 100 + 200);
         Assert.InRange(Ink(px, 20, 200, 100, 100, static (r, g, b) => b > 200 && r < 50), 100 * 100 - 200, 100 * 100 + 200);
-        Assert.Equal(0, Ink(px, 125, 200, 300, 100, static (r, g, b) => b > 200));
+        Assert.Equal(0, Ink(px, 125, 200, 170, 100, static (r, g, b) => b > 200));
+        // A quarter sweep clockwise from the bottom fills the lower-left quarter of the dial.
+        static bool Yellow(int r, int g, int b) => r > 200 && g > 200 && b < 50;
+        Assert.InRange(Ink(px, 300, 200, 100, 100, Yellow), 2500 - 150, 2500 + 150);
+        Assert.InRange(Ink(px, 300, 250, 50, 50, Yellow), 2500 - 150, 2500);
+    }
+
+    [Fact]
+    public void Bold_text_is_heavier_than_regular_text()
+    {
+        var regular = Place("regular", new Vector2(20f, 20f), new Vector2(600f, 60f)).AddComponent<Text>();
+        var bold = Place("bold", new Vector2(20f, 120f), new Vector2(600f, 60f)).AddComponent<Text>();
+        foreach (var t in new[] { regular, bold }) { t.FontSize = 36f; t.text = "Heavy 重量"; }
+        bold.FontStyle = FontStyle.Bold;
+        RaylibUi.Load();
+        var px = UiWindow.Capture(host);
+        static bool Lit(int r, int g, int b) => r + g + b > 300;
+        int light = Ink(px, 0, 20, W, 60, Lit), heavy = Ink(px, 0, 120, W, 60, Lit);
+        Assert.True(heavy > light * 1.1, $"bold {heavy} vs regular {light}");
     }
 
     private static int Ink(byte[] px, int x0, int y0, int w, int h, Func<int, int, int, bool> lit)
