@@ -47,7 +47,7 @@ public sealed class UiSystem : WorldSystem, IInputSource
         public Component? DragTarget;
     }
 
-    private Vector2 screenSize = new(1280f, 720f);
+    private Vector2 laidOutFor;
     private readonly List<Canvas> canvases = new();
     private int registrations;
     private readonly List<IPointerSource> pointerSources = new();
@@ -62,8 +62,8 @@ public sealed class UiSystem : WorldSystem, IInputSource
     /// <summary>The current world's UI.</summary>
     public static UiSystem Current => EngineWorld.Current.GetSystem<UiSystem>();
 
-    /// <summary>The window's size in pixels that the canvases lay out in.</summary>
-    public static Vector2 ScreenSize => Current.screenSize;
+    /// <summary>The size in pixels of the picture the canvases lay out in (<see cref="Screen"/>'s width and height).</summary>
+    public static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
     /// <summary>How far a pressed pointer moves, in pixels, before it drags (and no longer clicks).</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -88,16 +88,24 @@ public sealed class UiSystem : WorldSystem, IInputSource
         entriesFresh = false;
     }
 
-    /// <summary>Sets the window's size; every canvas lays itself out again.</summary>
+    /// <summary>Plays a window of this size (headless runs and tests); every canvas lays itself out again.</summary>
     public void SetScreenSize(Vector2 size)
     {
-        if (!(size.X >= 1f && size.Y >= 1f) || !float.IsFinite(size.X) || !float.IsFinite(size.Y))
+        if (!(size.X >= 1f && size.Y >= 1f) || !(size.X <= 16384f && size.Y <= 16384f))
         {
             Log.ErrorOnce("ui:screen", $"Ignored a screen size of {size}");
             return;
         }
-        if (size == screenSize) return;
-        screenSize = size;
+        Screen.SetWindowSize((int)size.X, (int)size.Y);
+        FollowScreen();
+    }
+
+    /// <summary>Lays the canvases out again when the picture's size changed since the last layout.</summary>
+    private void FollowScreen()
+    {
+        var size = ScreenSize;
+        if (size == laidOutFor) return;
+        laidOutFor = size;
         foreach (var c in canvases) if (c.IsAlive()) c.RectTransform.Refresh();
         entriesFresh = false;
     }
@@ -264,6 +272,7 @@ public sealed class UiSystem : WorldSystem, IInputSource
             catch (Exception e) { Log.Exception(e, pointerSources[i].GetType().Name); }
         }
         entriesFresh = false;
+        FollowScreen();
         if (queue.Count > 0)
         {
             processing.Clear();
@@ -490,6 +499,7 @@ public sealed class UiSystem : WorldSystem, IInputSource
 
     private void Collect()
     {
+        FollowScreen();
         entries.Clear();
         SortCanvases();
         for (int i = 0; i < canvases.Count; i++)

@@ -232,4 +232,36 @@ public sealed class PointerTests
         s.Host.Step(5);
         Assert.Equal(1, count);
     }
+
+    [Fact]
+    public void A_widget_destroyed_while_pressed_or_dragged_is_let_go_quietly()
+    {
+        using var s = new UiScene();
+        var stick = s.Widget<TouchJoystick>("stick", Vector2.Zero, new Vector2(100f, 100f));
+        var at = s.Screen(Vector2.Zero);
+        s.Ui.PointerDown(1, at);
+        s.Ui.PointerMove(1, at + new Vector2(40f, 0f));
+        s.Host.Step();
+        Assert.True(Controls.GetAxis("Horizontal") > 0f);
+        EngineObject.Destroy(stick.GameObject);
+        s.Host.Step();
+        s.Ui.PointerMove(1, at + new Vector2(80f, 0f));
+        s.Ui.PointerUp(1, at);
+        s.Host.Step();
+        Assert.Equal(0f, Controls.GetAxis("Horizontal"));
+        Assert.Null(s.Ui.Raycast(at));
+    }
+
+    [Fact]
+    public void Non_finite_pointer_positions_are_ignored()
+    {
+        using var s = new UiScene();
+        var button = s.Widget<Button>("b", Vector2.Zero, new Vector2(100f, 60f));
+        int count = 0;
+        button.OnClick.AddListener(() => count++);
+        s.Ui.PointerDown(1, new Vector2(float.NaN, 0f));
+        s.Ui.PointerUp(1, new Vector2(float.NaN, 0f));
+        s.Host.Step();
+        Assert.Equal(0, count);
+    }
 }

@@ -100,4 +100,16 @@ public sealed class ScrollTests
         }
         Assert.Equal((1, 1), (pushes, pops));
     }
+
+    [Fact]
+    public void A_viewport_set_after_the_scroll_view_was_made_still_clips()
+    {
+        using var s = new UiScene();
+        var frame = s.Image("frame", Vector2.Zero, new Vector2(600f, 200f));
+        var scroll = frame.GameObject.AddComponent<ScrollRect>();
+        var view = s.Place("view", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 100f), frame.GameObject);
+        scroll.Viewport = RectTransform.Of(view);
+        var far = s.Image("far", new Vector2(250f, 0f), new Vector2(50f, 50f), view);
+        Assert.Equal("frame", s.Ui.Raycast(RectTransform.Of(far.GameObject).ScreenPosition)?.Name);
+    }
 }

@@ -166,4 +166,30 @@ public sealed class WidgetTests
         field.Text = "x";
         Assert.False(hint.Enabled);
     }
+
+    [Fact]
+    public void The_caret_is_painted_after_the_typed_characters_while_the_field_has_focus()
+    {
+        using var s = new UiScene();
+        var field = Field(s);
+        field.TextComponent!.FontSize = 20f;
+        s.Ui.Click(field.GameObject);
+        s.Ui.TypeText("abc");
+        s.Host.Step();
+        var list = new UiDrawList();
+        s.Ui.BuildDrawList(list);
+        var caret = list[list.Count - 1];
+        Assert.Equal(UiDrawKind.Quad, caret.Kind);
+        // The label's left edge is at 640 - 150; three letters of 0.55 em at size 20 are 33 wide.
+        Assert.Equal(490f + 33f, caret.P0.X, 2);
+
+        s.Ui.PressKey(UiKey.Home);
+        s.Host.Step();
+        s.Ui.BuildDrawList(list);
+        Assert.Equal(490f, list[list.Count - 1].P0.X, 2);
+
+        field.DeactivateInputField();
+        s.Ui.BuildDrawList(list);
+        Assert.Equal(UiDrawKind.Text, list[list.Count - 1].Kind);
+    }
 }

@@ -18,8 +18,18 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The moving rectangle holding the items.</summary>
     public RectTransform? Content { get; set; }
 
-    /// <summary>The visible window; this object's own rectangle when not set.</summary>
-    public RectTransform? Viewport { get; set; }
+    private RectTransform? viewport;
+
+    /// <summary>The visible window, which clips the content; this object's own rectangle when not set.</summary>
+    public RectTransform? Viewport
+    {
+        get => viewport;
+        set
+        {
+            viewport = value;
+            if (IsAttached) EnsureMask();
+        }
+    }
 
     public bool Horizontal { get; set; } = true;
 
@@ -47,7 +57,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public bool IsDragging => dragging;
 
-    private RectTransform View => Viewport.IsAlive() ? Viewport : RectTransform.Of(GameObject);
+    private RectTransform View => viewport.IsAlive() ? viewport : RectTransform.Of(GameObject);
 
     /// <summary>0 shows the left end of the content, 1 the right end.</summary>
     public float HorizontalNormalizedPosition
@@ -72,7 +82,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Stops the content gliding.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 
-    protected internal override void Awake()
+    protected internal override void Awake() => EnsureMask();
+
+    private void EnsureMask()
     {
         var view = View.GameObject;
         if (view.GetComponent<RectMask>() is null) view.AddComponent<RectMask>();

@@ -95,10 +95,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The control took the keyboard.</summary>
-    internal protected virtual void OnSelected() { }
+    protected internal virtual void OnSelected() { }
 
     /// <summary>The control lost the keyboard.</summary>
-    internal protected virtual void OnDeselected() { }
+    protected internal virtual void OnDeselected() { }
 
     /// <summary>Puts the sprite of the current state on the target image.</summary>
     protected void Refresh()
