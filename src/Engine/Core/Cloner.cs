@@ -28,7 +28,11 @@ internal static class Cloner
 
         var rt = root.Transform;
         if (parent is not null && parent.IsAlive() && !parent.GameObject.isTemplate)
+        {
+            // The copy is built dormant; its root joins the live parent as the live object it is about to become.
+            root.isTemplate = false;
             rt.SetParent(parent, worldPositionStays: false);
+        }
         if (position is { } p) rt.Position = p;
         if (rotation is { } r) rt.Rotation = r;
         else if (parent is null) rt.LocalRotation = original.Transform.Rotation;

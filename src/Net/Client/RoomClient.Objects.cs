@@ -225,7 +225,7 @@ public sealed partial class RoomClient
     {
         int sender = reader.Int();
         int viewId = reader.Int();
-        string name = reader.String(Protocol.MaxRpcNameBytes);
+        string name = reader.InternedString(Protocol.MaxRpcNameBytes);
         var args = RpcArgs.Read(reader);
         if (FindView(viewId) is not { } view)
         {

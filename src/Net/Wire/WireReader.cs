@@ -68,6 +68,30 @@ internal sealed class WireReader
 
     public string String(int maxBytes) => NullableString(maxBytes) ?? throw new WireFormatException("missing text");
 
+    /// <summary>
+    /// A string that recurs (method names, player names): the same instance comes back each time, so steady traffic
+    /// allocates no text. The cache stops growing at a fixed size.
+    /// </summary>
+    public string InternedString(int maxBytes)
+    {
+        ushort count = UShort();
+        if (count == NullLength || count > maxBytes) throw new WireFormatException(count == NullLength ? "missing text" : "string too long");
+        var bytes = Take(count);
+        Span<char> chars = stackalloc char[count];
+        int length;
+        try { length = StrictUtf8.GetChars(bytes, chars); }
+        catch (DecoderFallbackException) { throw new WireFormatException("bad text"); }
+        var text = chars[..length];
+        if (interned.TryGetValue(text, out var known)) return known;
+        var made = new string(text);
+        if (interned.Dictionary.Count < MaxInterned) interned.Dictionary[made] = made;
+        return made;
+    }
+
+    private const int MaxInterned = 4096;
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> interned =
+        new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>Skips a string, checking its length and encoding.</summary>
     public void SkipString(int maxBytes) => NullableString(maxBytes);
 

@@ -26,7 +26,9 @@ public sealed class FoundationFixture : IDisposable
         Log.Enabled = true;
         SendToAndroid.NativeLayer = null;
         StartupOptions.Current = new StartupOptions();
-        ScreenResolutionController.Display = new FixedDisplay();
+        QualitySettings.SupportsInstancing = true;
+        QualitySettings.LodBias = 1f;
+        Application.TargetFrameRate = -1;
         GameLanguageController.SystemCulture = null;
         GameLanguageController._Instance = null;
         NameLibrarySystem.IsNameInUse = null;

@@ -9,15 +9,19 @@ public sealed class StartupTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private static FixedDisplay Start(int width, int height, bool instancing, bool development = false)
+    private static void Start(int width, int height, bool instancing, bool development = false)
     {
-        var display = new FixedDisplay(width, height, instancing);
-        ScreenResolutionController.Display = display;
+        Screen.SetDisplaySize(width, height);
+        QualitySettings.SupportsInstancing = instancing;
         StartupOptions.Current = new StartupOptions { Development = development };
         StartupScene.Register();
         SceneLoader.Load(StartupScene.Name);
-        return display;
     }
+
+    /// <summary>The rendering resolution set, or null when start-up left it to the window.</summary>
+    private static (int, int, bool)? Applied => Screen.Width == Screen.WindowWidth && Screen.Height == Screen.WindowHeight
+        ? null
+        : (Screen.Width, Screen.Height, Screen.FullScreen);
 
     // width, height, instancing, applied width, applied height (0 = left alone), expected bias
     [Theory]
@@ -31,26 +35,26 @@ public sealed class StartupTests : IDisposable
     [InlineData(800, 1280, false, 0, 0, 1f)]
     public void Start_up_fits_the_design_size_to_the_display(int width, int height, bool instancing, int appliedWidth, int appliedHeight, float bias)
     {
-        var display = Start(width, height, instancing);
+        Screen.SetWindowSize(1000, 600);
+        Start(width, height, instancing);
         fx.Host.Step();
 
-        if (appliedWidth == 0) Assert.Null(display.Applied);
-        else Assert.Equal((appliedWidth, appliedHeight, true), display.Applied);
-        Assert.Equal(bias, display.LodBias);
-        Assert.Equal(30, display.TargetFrameRate);
+        if (appliedWidth == 0) Assert.Null(Applied);
+        else Assert.Equal((appliedWidth, appliedHeight, true), Applied);
+        Assert.Equal(bias, QualitySettings.LodBias);
+        Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal("BeginScene", SceneLoader.ActiveSceneName);
     }
 
     [Fact]
     public void A_second_call_after_a_stored_size_only_flips_the_parity_again()
     {
-        var display = new FixedDisplay(2340, 1080, supportsInstancing: true);
-        ScreenResolutionController.Display = display;
+        Screen.SetDisplaySize(2340, 1080);
         var controller = new GameObject("c").AddComponent<ScreenResolutionController>();
         controller.setDesignContentScale(1280, 720);
-        Assert.Equal((1561, 720, true), display.Applied);
+        Assert.Equal((1561, 720, true), Applied);
         controller.setDesignContentScale(854, 480);
-        Assert.Equal((1560, 720, true), display.Applied);
+        Assert.Equal((1560, 720, true), Applied);
     }
 
     [Fact]
@@ -118,5 +122,18 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(development, options.Development);
         Assert.Equal(mode, options.Mode);
         Assert.Equal(StartupOptions.DefaultPictureHost, options.PictureUploadHost);
+    }
+
+    [Fact]
+    public void The_desktop_start_runs_start_up_into_the_menu_with_the_host_standing_in()
+    {
+        FoundationStartup.Start(new[] { "--mode", "multiple", "--development" }, _ => null);
+        fx.Host.Step(2);
+
+        Assert.Equal("BeginScene", SceneLoader.ActiveSceneName);
+        Assert.Equal(999999f, Prefs.GetFloat("Money"));
+        var host = Assert.IsType<DesktopHost>(SendToAndroid.NativeLayer);
+        Assert.Equal("multiple", host.Mode);
+        Assert.Equal(SendToAndroid.StringInfoMethod, Assert.Single(host.Sent).Method);
     }
 }

@@ -19,9 +19,6 @@ public sealed class ScreenResolutionController : Behaviour
     public const float DevelopmentGrant = 999999f;
     public const string NextScene = "BeginScene";
 
-    /// <summary>The display and renderer that start-up sets up; hosts install theirs before the start-up scene.</summary>
-    public static IDisplay Display { get; set; } = new FixedDisplay();
-
     /// <summary>Width of the design size in force; 0 until one is stored.</summary>
     public int scaleWidth;
 
@@ -33,7 +30,6 @@ public sealed class ScreenResolutionController : Behaviour
 
     protected override void Start()
     {
-        var display = Display;
         if (StartupOptions.Current.Development)
         {
             Prefs.SetFloat(StoredSettings.Money, DevelopmentGrant);
@@ -44,11 +40,12 @@ public sealed class ScreenResolutionController : Behaviour
             Log.Enabled = false;
         }
 
+        var display = Screen.CurrentResolution;
         int pixels = unchecked(display.Width * display.Height);
-        if (display.SupportsInstancing)
+        if (QualitySettings.SupportsInstancing)
         {
             if (pixels > LargeScreenPixels) setDesignContentScale(LargeDesignWidth, LargeDesignHeight);
-            display.LodBias = InstancingLodBias;
+            QualitySettings.LodBias = InstancingLodBias;
         }
         else if (pixels > LargeScreenPixels)
         {
@@ -59,7 +56,7 @@ public sealed class ScreenResolutionController : Behaviour
             setDesignContentScale(SmallDesignWidth, SmallDesignHeight);
         }
 
-        display.TargetFrameRate = FrameRateTarget;
+        Application.TargetFrameRate = FrameRateTarget;
         SceneLoader.Load(NextScene);
     }
 
@@ -69,10 +66,10 @@ public sealed class ScreenResolutionController : Behaviour
     /// </summary>
     public void setDesignContentScale(int _designWidth, int _designHeight)
     {
-        var display = Display;
         if (scaleWidth == 0)
         {
             if (scaleHeight != 0) return;
+            var display = Screen.CurrentResolution;
             int w = display.Width, h = display.Height;
             if (w <= 0 || h <= 0)
             {
@@ -98,7 +95,8 @@ public sealed class ScreenResolutionController : Behaviour
         if (scaleWidth >= 1 && scaleHeight >= 1)
         {
             scaleWidth = scaleWidth % 2 == 0 ? scaleWidth + 1 : scaleWidth - 1;
-            display.SetResolution(scaleWidth, scaleHeight, true);
+            // On the desktop this sets the rendering resolution, scaled into the window; the window stays a window.
+            Screen.SetResolution(scaleWidth, scaleHeight, true);
         }
     }
 }

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Zonefall.Desktop.Scenes;
+using Zonefall.Engine;
+using Zonefall.Engine.Raylib;
+
+namespace Zonefall.Desktop;
+
+/// <summary>
+/// Puts the program together: reads the options, starts what the game needs around it, registers the scenes, and runs
+/// either the window or the headless host.
+/// </summary>
+public static class DesktopApp
+{
+    /// <summary>Exit code for wrong arguments.</summary>
+    public const int UsageExitCode = 2;
+
+    public static int Run(DesktopOptions options)
+    {
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.Error is { } error)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return UsageExitCode;
+        }
+
+        StartServices(options);
+        RegisterScenes();
+        string first = options.Scene ?? FirstScene;
+        if (!SceneLoader.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"There is no scene called '{first}'.");
+            return UsageExitCode;
+        }
+
+        return options.Headless ? RunHeadless(options, first) : RunWindow(options, first);
+    }
+
+    /// <summary>The scene the game opens on.</summary>
+    public static string FirstScene => PlaceholderScene.Name;
+
+    /// <summary>
+    /// Where the services the game talks to start in this process (the account service and a room server on loopback,
+    /// when no external address is configured).
+    /// </summary>
+    private static void StartServices(DesktopOptions options) => _ = options;
+
+    private static void RegisterScenes()
+    {
+        SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+    }
+
+    private static int RunWindow(DesktopOptions options, string first)
+    {
+        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+        return RaylibWindow.Run(window, () => SceneLoader.Load(first));
+    }
+
+    /// <summary>Runs the game without a window: as fast as it can for a set number of frames, else in real time until stopped.</summary>
+    private static int RunHeadless(DesktopOptions options, string first)
+    {
+        using var host = new HeadlessHost(dataFolder: DataFolder.Path, failOnCallbackErrors: false);
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        SceneLoader.Load(first);
+        Console.WriteLine($"Zonefall running headless on '{first}'" + (options.Frames > 0 ? $" for {options.Frames} frames." : "; Ctrl+C stops it."));
+        var clock = Stopwatch.StartNew();
+        while (!stop.IsCancellationRequested && !Application.IsQuitting && (options.Frames == 0 || host.Frame < options.Frames))
+        {
+            host.Step();
+            if (options.Frames > 0) continue;
+            // Keep to real time: one frame per 1/30 s.
+            var due = TimeSpan.FromSeconds(host.Frame * HeadlessHost.FrameSeconds) - clock.Elapsed;
+            if (due > TimeSpan.Zero) Thread.Sleep(due);
+        }
+        Console.WriteLine($"Ran {host.Frame} frames.");
+        return 0;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Zonefall.Engine.Raylib;
+
+/// <summary>How the window opens and how long it runs.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Zonefall";
+
+    /// <summary>Close after this many frames (0 runs until the window is closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Saves the last frame as a PNG here before closing (directories are made as needed).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Plays sound when a sound card answers; otherwise, or when false, sound is silent.</summary>
+    public bool Audio { get; init; } = true;
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Zonefall.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Two objects in touch, keyed by the objects that own the colliders (the rigid body's object when there is one).</summary>
+    private readonly record struct PairKey(GameObject A, GameObject B);
+
+    private sealed class PairState
+    {
+        public Collider ColliderA = null!;
+        public Collider ColliderB = null!;
+        public int Seen;
+        public Collision? ForA;
+        public Collision? ForB;
+    }
+
+    private enum EventKind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit }
+
+    private readonly record struct PendingEvent(EventKind Kind, Collider Self, Collider Other, Collision? Info);
+
+    private readonly Dictionary<PairKey, PairState> triggerPairs = new();
+    private readonly Dictionary<PairKey, PairState> collisionPairs = new();
+    private readonly List<PendingEvent> events = new();
+    private readonly List<PairKey> stale = new();
+    private readonly Stack<PairState> spareStates = new();
+    private int stamp;
+    private bool dispatching;
+
+    private static GameObject OwnerOf(Collider c) => c.attached.IsAlive() ? c.attached.GameObject : c.GameObject;
+
+    private static PairKey KeyOf(Collider a, Collider b, out bool swapped)
+    {
+        var ga = OwnerOf(a);
+        var gb = OwnerOf(b);
+        swapped = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(ga) > System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(gb);
+        return swapped ? new PairKey(gb, ga) : new PairKey(ga, gb);
+    }
+
+    private PairState NewState(Collider a, Collider b)
+    {
+        var s = spareStates.Count > 0 ? spareStates.Pop() : new PairState();
+        s.ColliderA = a;
+        s.ColliderB = b;
+        s.ForA = null;
+        s.ForB = null;
+        return s;
+    }
+
+    /// <summary>Reads the solver's contacts into object pairs: new pairs enter, remaining ones stay, missing ones exit.</summary>
+    private void CollectContacts()
+    {
+        stamp++;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            foreach (var arbiter in b.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (data.UsageMask == 0) continue;
+                if (!shapeOwners.TryGetValue(data.Key.Key1, out var c1) || !shapeOwners.TryGetValue(data.Key.Key2, out var c2)) continue;
+                var key = KeyOf(c1, c2, out bool swapped);
+                if (collisionPairs.TryGetValue(key, out var state))
+                {
+                    if (state.Seen == stamp) continue;
+                    state.Seen = stamp;
+                    events.Add(new PendingEvent(EventKind.CollisionStay, state.ColliderA, state.ColliderB, state.ForA));
+                    events.Add(new PendingEvent(EventKind.CollisionStay, state.ColliderB, state.ColliderA, state.ForB));
+                    continue;
+                }
+                var a = swapped ? c2 : c1;
+                var bb = swapped ? c1 : c2;
+                ref var contact = ref data.Contact0;
+                var point = (arbiter.Body1.Position + contact.RelativePosition1).ToV();
+                // Measured: the solver's normal points from body 1 toward body 2 (it pushes body 2 along it).
+                var normal12 = contact.Normal.ToV();
+                var v1 = VelocityOf(arbiter.Body1);
+                var v2 = VelocityOf(arbiter.Body2);
+                bool aOnBody1 = a.body is not null ? ReferenceEquals(a.body, arbiter.Body1) : !ReferenceEquals(bb.body, arbiter.Body1);
+                // Each side gets the normal pointing from the other toward itself.
+                var normalForA = aOnBody1 ? -normal12 : normal12;
+                var relForA = aOnBody1 ? v1 - v2 : v2 - v1;
+                state = NewState(a, bb);
+                state.Seen = stamp;
+                state.ForA = new Collision(bb, point, normalForA, relForA);
+                state.ForB = new Collision(a, point, -normalForA, -relForA);
+                collisionPairs.Add(key, state);
+                events.Add(new PendingEvent(EventKind.CollisionEnter, a, bb, state.ForA));
+                events.Add(new PendingEvent(EventKind.CollisionEnter, bb, a, state.ForB));
+            }
+        }
+        EndPass(collisionPairs, EventKind.CollisionExit);
+    }
+
+    private static Vector3 VelocityOf(RigidBody b) => b.Tag is Rigidbody rb ? rb.velocityBeforeStep : Vector3.Zero;
+
+    /// <summary>Finds which trigger colliders overlap which others. A pair counts when one side moves (a body or a mover).</summary>
+    private void CollectTriggers()
+    {
+        stamp++;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trig = triggers[t];
+            bool trigMoves = trig.attached is not null || trig is CharacterController;
+            for (int s = 0; s < trig.shapes.Count; s++)
+            {
+                var shape = trig.shapes[s];
+                var box = shape.WorldBoundingBox;
+                overlapCandidates.Clear();
+                sim.DynamicTree.Query(overlapCandidates, in box);
+                for (int i = 0; i < overlapCandidates.Count; i++)
+                {
+                    if (overlapCandidates[i] is not IOwnedShape os || os.IsTerrainPatch) continue;
+                    var other = os.Owner;
+                    if (ReferenceEquals(other, trig) || !other.inWorld) continue;
+                    if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) continue;
+                    bool otherMoves = other.attached is not null || other is CharacterController;
+                    if (!trigMoves && !otherMoves) continue;
+                    if (!LayersCollide(trig.layer, other.layer)) continue;
+                    var key = KeyOf(trig, other, out bool swapped);
+                    if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) continue;
+                    var otherShape = (RigidBodyShape)overlapCandidates[i];
+                    var b1 = shape.RigidBody;
+                    var b2 = otherShape.RigidBody;
+                    var o1 = b1.Orientation;
+                    var o2 = b2.Orientation;
+                    var p1 = b1.Position;
+                    var p2 = b2.Position;
+                    if (!NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2)) continue;
+                    if (state is not null)
+                    {
+                        state.Seen = stamp;
+                        events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderA, state.ColliderB, null));
+                        events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderB, state.ColliderA, null));
+                        continue;
+                    }
+                    var a = swapped ? other : trig;
+                    var b = swapped ? trig : other;
+                    state = NewState(a, b);
+                    state.Seen = stamp;
+                    triggerPairs.Add(key, state);
+                    events.Add(new PendingEvent(EventKind.TriggerEnter, a, b, null));
+                    events.Add(new PendingEvent(EventKind.TriggerEnter, b, a, null));
+                }
+                overlapCandidates.Clear();
+            }
+        }
+        EndPass(triggerPairs, EventKind.TriggerExit);
+    }
+
+    private void EndPass(Dictionary<PairKey, PairState> pairs, EventKind exit)
+    {
+        foreach (var (key, state) in pairs)
+        {
+            if (state.Seen == stamp) continue;
+            stale.Add(key);
+            events.Add(new PendingEvent(exit, state.ColliderA, state.ColliderB, state.ForA));
+            events.Add(new PendingEvent(exit, state.ColliderB, state.ColliderA, state.ForB));
+        }
+        foreach (var key in stale)
+        {
+            if (pairs.Remove(key, out var s)) spareStates.Push(s);
+        }
+        stale.Clear();
+    }
+
+    /// <summary>A collider leaves the world (disabled, deactivated, destroyed): every pair it stood for exits now.</summary>
+    private void ExitPairsOf(Collider c)
+    {
+        ExitPairsOf(c, triggerPairs, EventKind.TriggerExit);
+        ExitPairsOf(c, collisionPairs, EventKind.CollisionExit);
+        if (!dispatching) DispatchEvents();
+    }
+
+    private void ExitPairsOf(Collider c, Dictionary<PairKey, PairState> pairs, EventKind exit)
+    {
+        if (pairs.Count == 0) return;
+        foreach (var (key, state) in pairs)
+        {
+            if (!ReferenceEquals(state.ColliderA, c) && !ReferenceEquals(state.ColliderB, c)) continue;
+            stale.Add(key);
+            events.Add(new PendingEvent(exit, state.ColliderA, state.ColliderB, state.ForA));
+            events.Add(new PendingEvent(exit, state.ColliderB, state.ColliderA, state.ForB));
+        }
+        foreach (var key in stale)
+        {
+            if (pairs.Remove(key, out var s)) spareStates.Push(s);
+        }
+        stale.Clear();
+    }
+
+    /// <summary>Delivers the gathered callbacks to behaviours on each collider's object and on its body's object.</summary>
+    private void DispatchEvents()
+    {
+        if (dispatching) return;
+        dispatching = true;
+        try
+        {
+            // Callbacks may add events (a destroyed collider exits): keep going until none are left.
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                if (!e.Self.IsAttached) continue;
+                var go = e.Self.GameObject;
+                Deliver(go, e);
+                var rbOwner = e.Self.attached;
+                if (rbOwner is not null && rbOwner.IsAttached && !ReferenceEquals(rbOwner.GameObject, go)) Deliver(rbOwner.GameObject, e);
+            }
+        }
+        finally
+        {
+            events.Clear();
+            dispatching = false;
+        }
+    }
+
+    private static void Deliver(GameObject go, in PendingEvent e)
+    {
+        if (go.destroyed || !go.activeInHierarchy) return;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.destroyed || !b.Enabled || !b.awoken) continue;
+            try
+            {
+                switch (e.Kind)
+                {
+                    case EventKind.TriggerEnter: b.OnTriggerEnter(e.Other); break;
+                    case EventKind.TriggerStay: b.OnTriggerStay(e.Other); break;
+                    case EventKind.TriggerExit: b.OnTriggerExit(e.Other); break;
+                    case EventKind.CollisionEnter: b.OnCollisionEnter(e.Info!); break;
+                    case EventKind.CollisionStay: b.OnCollisionStay(e.Info!); break;
+                    case EventKind.CollisionExit: b.OnCollisionExit(e.Info!); break;
+                }
+            }
+            catch (Exception ex) { Log.Exception(ex, b.ToString()); }
+        }
+    }
+}

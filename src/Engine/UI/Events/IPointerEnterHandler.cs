@@ -1,0 +1,7 @@
+namespace Zonefall.Engine;
+
+/// <summary>Told when a pointer moves onto this object.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,21 @@
+using Zonefall.Engine;
+
+namespace Zonefall.Game;
+
+/// <summary>What the desktop program does before its first frame: read the start options, stand in for the phone's host, register the start-up scene.</summary>
+public static class FoundationStartup
+{
+    /// <summary>Applies the command line and environment, installs the desktop host and returns the first scene's name.</summary>
+    public static string Configure(IReadOnlyList<string> args, Func<string, string?>? environment = null)
+    {
+        var options = StartupOptions.Parse(args, environment);
+        StartupOptions.Current = options;
+        new DesktopHost(options.Mode).Install();
+        StartupScene.Register();
+        return StartupScene.Name;
+    }
+
+    /// <summary>Configures and loads the start-up scene, which then loads "BeginScene".</summary>
+    public static void Start(IReadOnlyList<string> args, Func<string, string?>? environment = null)
+        => SceneLoader.Load(Configure(args, environment));
+}

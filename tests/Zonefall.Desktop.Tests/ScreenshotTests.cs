@@ -1,0 +1,69 @@
+using System.Numerics;
+using Zonefall.Desktop.Scenes;
+using Zonefall.Engine;
+
+namespace Zonefall.Desktop.Tests;
+
+/// <summary>Draws the check scene in a real window (under a virtual display when none is set) and looks at the picture.</summary>
+public sealed class ScreenshotTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zonefall-shot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_check_scene_shows_sky_ground_and_every_block_where_the_camera_puts_them()
+    {
+        // The directory does not exist yet: the program makes it.
+        var path = Path.Combine(folder, "nested", "check.png");
+        var run = DesktopProcess.Run(new[] { "--scene", RenderCheckScene.Name, "--frames", "15", "--screenshot", path }, underDisplay: true);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var shot = Screenshot.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
+
+        // Where things should be, asked of the same scene built without a window.
+        using var host = new HeadlessHost();
+        RenderCheckScene.Build();
+        host.Step();
+        var cam = Camera.Main!;
+
+        var sky = Project(cam, cam.Transform.Position + cam.Transform.Forward * 100f + new Vector3(0f, 80f, 0f));
+        Assert.True(shot.ShareAround(sky.X, sky.Y, 4, p => Near(p, RenderSettings.SkyColor)) > 0.9f, $"no sky at {sky}: {shot.At(sky.X, sky.Y)}");
+
+        for (int i = 0; i < RenderCheckScene.BlockColors.Length; i++)
+        {
+            var block = GameObject.Find("Block " + i)!;
+            var at = Project(cam, block.Transform.Position);
+            var color = RenderCheckScene.BlockColors[i];
+            float share = shot.ShareAround(at.X, at.Y, 5, p => Screenshot.SameHue(p, color));
+            Assert.True(share > 0.6f, $"block {i} not seen at {at}: {shot.At(at.X, at.Y)}");
+        }
+
+        var terrain = Terrain.ActiveTerrain!;
+        var groundPoint = new Vector3(30f, 0f, -30f);
+        groundPoint.Y = terrain.SampleHeight(groundPoint);
+        var ground = Project(cam, groundPoint);
+        Assert.True(shot.ShareAround(ground.X, ground.Y, 6, p => p.G > p.R && p.G > p.B) > 0.6f, $"no grass at {ground}: {shot.At(ground.X, ground.Y)}");
+
+        // The UI's text rows in the five scripts are checked here once the UI toolkit draws them.
+    }
+
+    /// <summary>A world point as a pixel from the picture's top-left.</summary>
+    private static (int X, int Y) Project(Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        Assert.True(s.Z > 0f);
+        return ((int)MathF.Round(s.X), (int)MathF.Round(cam.PixelHeight - s.Y));
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, Color c)
+    {
+        var (r, g, b, _) = c.ToBytes();
+        return Math.Abs(p.R - r) <= 4 && Math.Abs(p.G - g) <= 4 && Math.Abs(p.B - b) <= 4;
+    }
+}

@@ -1,0 +1,2 @@
+// The engine world is process-wide: tests that run frames take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

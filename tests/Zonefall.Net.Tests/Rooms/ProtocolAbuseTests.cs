@@ -1,0 +1,153 @@
+using System.Numerics;
+using LiteNetLib;
+
+namespace Zonefall.Net.Tests;
+
+/// <summary>What a peer that does not follow the protocol gets: dropped, while the server goes on serving everyone else.</summary>
+public sealed class ProtocolAbuseTests
+{
+    private const int Scene = 6;
+
+    public static TheoryData<string, byte[]> Malformed => new()
+    {
+        { "unknown message", new byte[] { 250 } },
+        { "truncated room request", new byte[] { Op.JoinRoom, 10, 0, (byte)'a' } },
+        { "string longer than allowed", Build(w => { w.Byte(Op.JoinRoom); w.UShort(5000); w.Bytes(new byte[5000]); }) },
+        { "bad text", Build(w => { w.Byte(Op.JoinRoom); w.UShort(2); w.Byte(0xC3); w.Byte(0x28); }) },
+        { "bad bool", new byte[] { Op.SetRoomOpen, 7 } },
+        { "unknown call target", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(9); w.String("Ping"); w.Byte(0); }) },
+        { "unknown argument type", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String("Ping"); w.Byte(1); w.Byte(99); }) },
+        { "array past the end", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String("Ping"); w.Byte(1); w.Byte(9); w.UShort(4000); }) },
+        { "pose on the reliable stream", Build(w => { w.Byte(Op.Pose); w.Int(Scene); w.UInt(1); w.Vector(Vector3.Zero); w.Rotation(Quaternion.Identity); w.Byte(0); }) },
+        { "good message then garbage", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(true); w.Byte(0); }) },
+    };
+
+    private static byte[] Build(Action<WireWriter> write)
+    {
+        var w = new WireWriter();
+        write(w);
+        return w.ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_peer_sending_malformed_data_is_dropped_and_the_room_carries_on(string what, byte[] packet)
+    {
+        using var h = new RoomHarness();
+        var room = h.Room(2);
+        foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
+        using var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(h.Server.Port), what);
+        raw.JoinOrCreate("R");
+        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+
+        raw.Send(packet);
+        Assert.True(raw.WaitFor(() => raw.WasDisconnected), $"dropped for {what}");
+        h.Pump(() => room[0].PlayerCount == 2, "the room forgot the raw peer");
+        Assert.True(h.Logged("dropped Raw"));
+
+        h.Barrier(room[1], Scene, room[0]);
+        var late = h.InRoom("C");
+        Assert.Equal(3, late.PlayerCount);
+    }
+
+    [Fact]
+    public void A_packet_over_the_size_cap_drops_its_sender_only()
+    {
+        using var h = new RoomHarness(new RoomServerSettings { MaxPacketBytes = 2048 });
+        var room = h.Room(2);
+        foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
+        using var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(h.Server.Port));
+        raw.JoinOrCreate("R");
+        raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String(new string('x', 3000)); w.Byte(0); }));
+        Assert.True(raw.WaitFor(() => raw.WasDisconnected));
+        Assert.True(h.Logged("packet of"));
+        h.Barrier(room[0], Scene, room[1]);
+    }
+
+    [Fact]
+    public void A_silent_peer_times_out_and_leaves_its_room()
+    {
+        using var h = new RoomHarness(new RoomServerSettings { DisconnectTimeoutMs = 600 });
+        var a = h.InRoom("A");
+        var left = new List<string>();
+        a.PlayerLeft += p => left.Add(p.Name);
+        var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(h.Server.Port));
+        raw.JoinOrCreate("R");
+        h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
+        raw.GoSilent();
+        h.Pump(() => a.PlayerCount == 1, "the silent peer is gone", seconds: 5);
+        Assert.Equal(new[] { "Raw" }, left);
+        Assert.Equal(1, h.Server.ConnectedCount);
+    }
+
+    [Fact]
+    public void The_server_stamps_the_true_sender_whatever_the_message_claims()
+    {
+        using var h = new RoomHarness();
+        var a = h.InRoom("A");
+        var probe = RoomHarness.SceneProbe(a, Scene);
+        using var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(h.Server.Port));
+        raw.JoinOrCreate("R");
+        h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
+
+        // Calls carry no sender field; a master-only method from the raw peer is refused by the receiver.
+        raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.MasterOnly)); w.Byte(1); w.Byte(1); w.Int(3); }));
+        raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.Ping)); w.Byte(1); w.Byte(1); w.Int(4); }));
+        h.Pump(() => probe.calls.Contains("Ping 4"), "the raw peer's ping");
+        Assert.Equal(2, probe.lastInfo.SenderActor);
+        Assert.DoesNotContain("MasterOnly 3", probe.calls);
+    }
+
+    public static TheoryData<string, byte[]> MasterOnly => new()
+    {
+        { "room object", Build(w => { w.Byte(Op.Instantiate); w.Int(2 * 100_000 + 1); w.Bool(true); w.String(RoomHarness.ProbePath); w.Vector(Vector3.Zero); w.Rotation(Quaternion.Identity); }) },
+        { "object in another actor's ids", Build(w => { w.Byte(Op.Instantiate); w.Int(1 * 100_000 + 50); w.Bool(false); w.String(RoomHarness.ProbePath); w.Vector(Vector3.Zero); w.Rotation(Quaternion.Identity); }) },
+        { "closing the room", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(false); }) },
+        { "destroying the master's object", Build(w => { w.Byte(Op.Destroy); w.Int(1 * 100_000 + 1); }) },
+        { "destroying a scene object", Build(w => { w.Byte(Op.Destroy); w.Int(Scene); }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MasterOnly))]
+    public void The_server_refuses_master_and_owner_operations_from_anyone_else(string what, byte[] packet)
+    {
+        using var h = new RoomHarness();
+        var a = h.InRoom("A");
+        RoomHarness.SceneProbe(a, Scene);
+        var mine = a.Instantiate(RoomHarness.ProbePath, Vector3.Zero, Quaternion.Identity)!;
+        a.Flush();
+        using var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(h.Server.Port));
+        raw.JoinOrCreate("R");
+        int views = a.ViewCount;
+
+        raw.Send(packet);
+        Assert.True(raw.WaitFor(() => raw.HasReceived(Op.Refused)), $"{what} refused");
+        h.Barrier(a, Scene, a);
+        h.Settle(50);
+        Assert.True(a.RoomIsOpen);
+        Assert.Equal(views, a.ViewCount);
+        Assert.NotNull(a.FindView(mine.GetComponent<NetworkView>()!.ViewId));
+        Assert.False(raw.WasDisconnected);
+    }
+
+    [Fact]
+    public void A_room_buffer_past_its_cap_relays_but_stops_keeping()
+    {
+        using var h = new RoomHarness(new RoomServerSettings { MaxRoomBufferBytes = 200 });
+        var a = h.InRoom("A");
+        var probe = RoomHarness.SceneProbe(a, Scene);
+        for (int i = 0; i < 20; i++) a.RPC(probe.View, nameof(Probe.Ping), RpcTarget.AllBuffered, i);
+        var b = h.InLobby("B");
+        var copy = RoomHarness.SceneProbe(b, Scene);
+        h.Join(b, "R");
+        h.Barrier(a, Scene, b);
+        Assert.InRange(copy.calls.Count, 1, 19);
+        Assert.Equal(Enumerable.Range(0, copy.calls.Count).Select(i => $"Ping {i}"), copy.calls);
+        Assert.True(h.Logged("later joiners miss"));
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Zonefall.Net.Tests;
+
+/// <summary>
+/// A bare LiteNetLib connection that speaks the room protocol by hand, so tests can send what a real client never
+/// would: forged calls, broken messages, oversized packets, silence.
+/// </summary>
+internal sealed class RawPeer : IDisposable, INetEventListener
+{
+    private readonly NetManager manager;
+    private readonly List<byte[]> received = new();
+    private NetPeer? peer;
+
+    public RawPeer()
+    {
+        manager = new NetManager(this) { UnsyncedEvents = true, DisconnectTimeout = 5000 };
+        manager.Start();
+    }
+
+    public bool IsConnected { get; private set; }
+
+    public bool WasDisconnected { get; private set; }
+
+    public DisconnectReason Reason { get; private set; }
+
+    /// <summary>The connection request a real client sends, with any part replaced.</summary>
+    public static byte[] Request(string name = "Raw", string app = RoomClientSettings.DefaultApplicationId, string version = RoomHarness.Version, byte protocol = Protocol.Version)
+    {
+        var w = new WireWriter();
+        w.Byte(protocol);
+        w.String(app);
+        w.String(version);
+        w.String(name);
+        return w.ToArray();
+    }
+
+    public void Connect(int port, byte[] request)
+    {
+        var data = new NetDataWriter();
+        data.Put(request);
+        peer = manager.Connect("127.0.0.1", port, data);
+    }
+
+    /// <summary>Connects and waits until the server answered (accepted or refused).</summary>
+    public bool ConnectAndWait(int port, byte[]? request = null)
+    {
+        Connect(port, request ?? Request());
+        return WaitFor(() => IsConnected || WasDisconnected) && IsConnected;
+    }
+
+    public void Send(byte[] packet, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    {
+        peer!.Send(packet, method);
+        manager.TriggerUpdate();
+    }
+
+    /// <summary>Builds and sends one message.</summary>
+    public void Send(Action<WireWriter> write, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    {
+        var w = new WireWriter();
+        write(w);
+        Send(w.ToArray(), method);
+    }
+
+    /// <summary>Enters (or creates) a room and waits for the answer.</summary>
+    public void JoinOrCreate(string room)
+    {
+        Send(w =>
+        {
+            w.Byte(Op.JoinOrCreateRoom);
+            w.String(room);
+            w.Byte(100);
+            w.Bool(true);
+            w.Bool(true);
+            w.Bool(false);
+        });
+        Assert.True(WaitFor(() => HasReceived(Op.JoinedRoom)), "raw peer joined the room");
+    }
+
+    public bool HasReceived(byte op)
+    {
+        lock (received) return received.Any(m => m.Length > 0 && m[0] == op);
+    }
+
+    public bool WaitFor(Func<bool> condition, double seconds = 5)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (sw.Elapsed.TotalSeconds > seconds) return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Stops answering at all, as a crashed program would: no disconnect message.</summary>
+    public void GoSilent() => manager.Stop(sendDisconnectMessages: false);
+
+    public void Dispose() => manager.Stop();
+
+    void INetEventListener.OnPeerConnected(NetPeer p) => IsConnected = true;
+
+    void INetEventListener.OnPeerDisconnected(NetPeer p, DisconnectInfo info)
+    {
+        IsConnected = false;
+        WasDisconnected = true;
+        Reason = info.Reason;
+    }
+
+    void INetEventListener.OnNetworkReceive(NetPeer p, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        // Packets may hold several messages; the first byte is enough for the checks made here.
+        lock (received) received.Add(reader.GetRemainingBytes());
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) { }
+
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer p, int latency) { }
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request) => request.Reject();
+
+    void INetEventListener.OnMessageDelivered(NetPeer p, object userData) { }
+
+    void INetEventListener.OnNtpResponse(NtpPacket packet) { }
+
+    void INetEventListener.OnPeerAddressChanged(NetPeer p, IPEndPoint previousAddress) { }
+}
