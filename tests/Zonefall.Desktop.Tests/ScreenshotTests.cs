@@ -50,7 +50,54 @@ public sealed class ScreenshotTests : IDisposable
         var ground = Project(cam, groundPoint);
         Assert.True(shot.ShareAround(ground.X, ground.Y, 6, p => p.G > p.R && p.G > p.B) > 0.6f, $"no grass at {ground}: {shot.At(ground.X, ground.Y)}");
 
+        // The first block (not turned) shades the ground beside it: a ground point it hides from the sun, yet the camera
+        // sees, is darker than open ground a little farther on.
+        var sun = Light.Main!;
+        var box = GameObject.Find("Block 0")!.Transform;
+        var half = box.LossyScale * 0.5f;
+        (Vector3 Point, Vector3 Open)? spot = null;
+        for (float dx = 0f; dx <= 4f && spot is null; dx += 0.25f)
+            for (float dz = 0f; dz <= 4f && spot is null; dz += 0.25f)
+            {
+                var p = box.Position + new Vector3(dx, 0f, dz);
+                p.Y = terrain.SampleHeight(p) + 0.05f;
+                // Deep in the shadow (the sun ray passes well inside the block) and clear of the block seen from the camera.
+                bool shaded = Hits(p, -sun.Transform.Forward, 100f, box.Position, half - new Vector3(0.5f));
+                var toEye = cam.Transform.Position - p;
+                bool seen = !Hits(p, Vector3.Normalize(toEye), toEye.Length(), box.Position, half + new Vector3(0.3f));
+                if (!shaded || !seen) continue;
+                var open = p + new Vector3(-8f, 0f, -6f);
+                open.Y = terrain.SampleHeight(open) + 0.05f;
+                spot = (p, open);
+            }
+        Assert.NotNull(spot);
+        var dark = Project(cam, spot.Value.Point);
+        var lit = Project(cam, spot.Value.Open);
+        float darkLuma = shot.MeanLuma(dark.X, dark.Y, 2), litLuma = shot.MeanLuma(lit.X, lit.Y, 2);
+        Assert.True(darkLuma < litLuma * 0.8f, $"no shadow beside the first block: {darkLuma} at {dark} against {litLuma} at {lit}");
+
         // The UI's text rows in the five scripts are checked here once the UI toolkit draws them.
+    }
+
+    /// <summary>Whether a ray from a point meets an axis-aligned box within a distance.</summary>
+    private static bool Hits(Vector3 origin, Vector3 dir, float length, Vector3 centre, Vector3 half)
+    {
+        float t0 = 0f, t1 = length;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = dir[axis], lo = centre[axis] - half[axis], hi = centre[axis] + half[axis];
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float a = (lo - o) / d, b = (hi - o) / d;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a);
+            t1 = MathF.Min(t1, b);
+            if (t0 > t1) return false;
+        }
+        return true;
     }
 
     /// <summary>A world point as a pixel from the picture's top-left.</summary>

@@ -22,7 +22,7 @@ public static class RenderCheckScene
     {
         RenderSettings.SkyColor = new Color(0.53f, 0.72f, 0.9f);
         SceneKit.MainCamera(new Vector3(0f, 18f, -45f), new Vector3(0f, 2f, 10f));
-        SceneKit.Sun(new Vector3(45f, 30f, 0f));
+        SceneKit.Sun(new Vector3(45f, 30f, 0f)).Shadows = LightShadows.Soft;
         var terrain = BuildTerrain();
         for (int i = 0; i < BlockColors.Length; i++)
         {

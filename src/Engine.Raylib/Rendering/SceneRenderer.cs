@@ -87,6 +87,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.View(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         SetLight(rw);
+        ApplyShadows(cam);
 
         var frustum = Frustum.FromViewProjection(cam.ViewProjectionMatrix);
         MeasureCamera(cam);
@@ -305,6 +306,7 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var g in allMeshes) g.Dispose();
         allMeshes.Clear();
         DisposeTerrains();
+        DisposeShadows();
         shaders.Dispose();
     }
 }
