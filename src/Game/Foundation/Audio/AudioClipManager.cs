@@ -42,6 +42,19 @@ public sealed class AudioClipManager : Behaviour
         Instance = this;
         volum = Prefs.GetFloat(StoredSettings.Volum, 1f);
         audioPlay = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        // Clips a scene did not set are the synthesised ones.
+        buttonClick ??= DefaultClips.Click;
+        meleeAttack ??= DefaultClips.MeleeAttack;
+        playerJump ??= DefaultClips.PlayerJump;
+        playerStep ??= DefaultClips.PlayerStep;
+        death ??= DefaultClips.Death;
+        hurt ??= DefaultClips.Hurt;
+        summonJump ??= DefaultClips.SummonJump;
+        summonCall ??= DefaultClips.SummonCall;
+        windSound ??= DefaultClips.Wind;
+        if (gunShoot.Length == 0) gunShoot = DefaultClips.GunShoot();
+        if (gunReload.Length == 0) gunReload = DefaultClips.GunReload();
+        if (callSound.Length == 0) callSound = DefaultClips.CallSound();
     }
 
     public void PlayClick() => PlayOnce(buttonClick);
