@@ -129,24 +129,4 @@ public sealed class SoundAndTimerTests : IDisposable
         Assert.True(timer.TimerReturn);
         Assert.False(timer.TimerStart);
     }
-
-    [Fact]
-    public void A_player_made_in_code_starts_with_synthesised_clips_and_scene_clips_win()
-    {
-        var manager = new GameObject("Sounds").AddComponent<AudioClipManager>();
-        Assert.Equal(24, manager.gunShoot.Length);
-        Assert.All(manager.gunShoot, c => Assert.True(c is { Length: > 0f }));
-        Assert.Null(manager.gunReload[0]);
-        Assert.Null(manager.gunReload[21]);
-        Assert.NotNull(manager.gunReload[4]);
-        Assert.Same(manager.gunShoot[5], manager.gunShoot[11]);
-        Assert.NotSame(manager.gunShoot[5], manager.gunShoot[4]);
-        Assert.All(new[] { manager.buttonClick, manager.playerStep, manager.playerJump, manager.death, manager.hurt, manager.summonCall, manager.summonJump, manager.windSound, manager.meleeAttack }, c => Assert.NotNull(c));
-        Assert.Equal(14, manager.callSound.Length);
-
-        manager.callSound[13] = null;
-        manager.PlayerCallSound(13);
-        manager.PlayerCallSound(4);
-        Assert.Equal(new[] { "mount_call_4" }, Played.Select(p => p.Clip));
-    }
 }

@@ -4,7 +4,8 @@ namespace Zonefall.Game;
 
 /// <summary>
 /// The shared sound player and holder of the common clips: interface clicks and mount sounds play as one-shots at
-/// the stored sound-effect volume; character, bot and damage sounds take their clips from here.
+/// the stored sound-effect volume; character, bot and damage sounds take their clips from here. Scenes give it
+/// the synthesised clips through <c>GameSounds.Apply</c>.
 /// </summary>
 public sealed class AudioClipManager : Behaviour
 {
@@ -42,19 +43,6 @@ public sealed class AudioClipManager : Behaviour
         Instance = this;
         volum = Prefs.GetFloat(StoredSettings.Volum, 1f);
         audioPlay = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        // Clips a scene did not set are the synthesised ones.
-        buttonClick ??= DefaultClips.Click;
-        meleeAttack ??= DefaultClips.MeleeAttack;
-        playerJump ??= DefaultClips.PlayerJump;
-        playerStep ??= DefaultClips.PlayerStep;
-        death ??= DefaultClips.Death;
-        hurt ??= DefaultClips.Hurt;
-        summonJump ??= DefaultClips.SummonJump;
-        summonCall ??= DefaultClips.SummonCall;
-        windSound ??= DefaultClips.Wind;
-        if (gunShoot.Length == 0) gunShoot = DefaultClips.GunShoot();
-        if (gunReload.Length == 0) gunReload = DefaultClips.GunReload();
-        if (callSound.Length == 0) callSound = DefaultClips.CallSound();
     }
 
     public void PlayClick() => PlayOnce(buttonClick);
