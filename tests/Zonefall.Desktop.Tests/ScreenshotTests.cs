@@ -76,6 +76,21 @@ public sealed class ScreenshotTests : IDisposable
         float darkLuma = shot.MeanLuma(dark.X, dark.Y, 2), litLuma = shot.MeanLuma(lit.X, lit.Y, 2);
         Assert.True(darkLuma < litLuma * 0.8f, $"no shadow beside the first block: {darkLuma} at {dark} against {litLuma} at {lit}");
 
+        // The map in the corner shows what the top-down camera drew into its texture, north up: the pool where it lies,
+        // and the same ground seen from above on either side of it.
+        var mapCam = GameObject.Find("Map Camera")!.GetComponent<Camera>()!;
+        (int X, int Y) OnMap(Vector3 world)
+        {
+            var v = mapCam.WorldToViewportPoint(world);
+            float left = shot.Width - RenderCheckScene.MapMargin - RenderCheckScene.MapPixels;
+            float bottom = shot.Height - RenderCheckScene.MapMargin;
+            return ((int)MathF.Round(left + v.X * RenderCheckScene.MapPixels), (int)MathF.Round(bottom - v.Y * RenderCheckScene.MapPixels));
+        }
+        var pool = OnMap(new Vector3(-40f, 0f, -16f));
+        Assert.True(shot.ShareAround(pool.X, pool.Y, 2, p => p.B > p.R + 40 && p.B > p.G) > 0.8f, $"no water on the map at {pool}: {shot.At(pool.X, pool.Y)}");
+        var field = OnMap(new Vector3(40f, 0f, -30f));
+        Assert.True(shot.ShareAround(field.X, field.Y, 2, p => p.G > p.R && p.G > p.B) > 0.8f, $"no grass on the map at {field}: {shot.At(field.X, field.Y)}");
+
         // The UI's text rows in the five scripts are checked here once the UI toolkit draws them.
     }
 

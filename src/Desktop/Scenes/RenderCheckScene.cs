@@ -60,9 +60,28 @@ public static class RenderCheckScene
         hum.Volume = 0.3f;
         hum.Play();
 
+        // A top-down map camera drawing into a texture, shown in the bottom-right corner.
+        var mapTexture = new RenderTexture(256, 256, "map");
+        var mapCamera = new GameObject("Map Camera").AddComponent<Camera>();
+        mapCamera.Orthographic = true;
+        mapCamera.OrthographicSize = 80f;
+        mapCamera.TargetTexture = mapTexture;
+        mapCamera.Transform.Position = new Vector3(0f, 200f, 0f);
+        mapCamera.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        mapCamera.Depth = -5f;
+        var canvas = SceneKit.Canvas();
+        var map = SceneKit.Place(canvas, "Map", new Vector2(1f, 0f), new Vector2(-MapMargin, MapMargin), new Vector2(MapPixels, MapPixels)).AddComponent<RawImage>();
+        map.Texture = mapTexture;
+
         // UI text rows in each of the five scripts (Latin, Cyrillic, Vietnamese, Chinese, Japanese) join here once the
-        // UI toolkit is in, one row per script along the top of the picture.
+        // UI toolkit's fonts are in, one row per script along the top of the picture.
     }
+
+    /// <summary>The map's size on screen, in design pixels (the picture is 1280x720, so also in screen pixels).</summary>
+    public const float MapPixels = 200f;
+
+    /// <summary>The map's gap to the picture's right and bottom edges.</summary>
+    public const float MapMargin = 20f;
 
     private static Terrain BuildTerrain()
     {
