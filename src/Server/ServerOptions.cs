@@ -7,8 +7,8 @@ namespace Zonefall.Server;
 /// <summary>What a shared host listens on and where it keeps its accounts, read from the command line.</summary>
 public sealed record ServerOptions
 {
-    /// <summary>The account service's port when none is given; the room service keeps its own default.</summary>
-    public const int DefaultAccountsPort = 47621;
+    /// <summary>The account service's port when none is given.</summary>
+    public const int DefaultAccountsPort = AccountServiceOptions.DefaultPort;
 
     public static readonly string Usage =
         "usage: Zonefall.Server [--address IP] [--room-port N] [--accounts-port N] [--database PATH]\n" +

@@ -10,6 +10,9 @@ internal sealed partial class SceneRenderer
     /// <summary>At most this many grass tufts are drawn in one camera pass, nearest cells first.</summary>
     public const int MaxGrassTufts = 40_000;
 
+    /// <summary>The height of a tree for choosing its detail: the size the trees' boxes are tested with.</summary>
+    private const float TreeSize = 12f;
+
     private readonly ConditionalWeakTable<Terrain, TerrainCache> terrainCaches = new();
     private readonly List<TerrainCache> allTerrainCaches = new();
     private Mesh? grassTuft;
@@ -129,7 +132,8 @@ internal sealed partial class SceneRenderer
         for (int i = 0; i < trees.Length; i++)
         {
             ref readonly var tree = ref trees[i];
-            if (Vector3.DistanceSquared(eye, tree.Position) > limitSq) continue;
+            float distSq = Vector3.DistanceSquared(eye, tree.Position);
+            if (distSq > limitSq) continue;
             var proto = data.TreePrototypes[tree.Prototype];
             // A tree's box: a generous 12 m wide and 16 m tall around its foot.
             if (!frustum.Intersects(tree.Position - new Vector3(6f, 0f, 6f), tree.Position + new Vector3(6f, 16f, 6f))) continue;
@@ -137,7 +141,7 @@ internal sealed partial class SceneRenderer
             for (int p = 0; p < parts.Count; p++)
             {
                 var (mesh, material, local) = parts[p];
-                var gpu = Gpu(mesh);
+                var gpu = Gpu(ForSize(mesh, TreeSize, MathF.Sqrt(distSq)));
                 if (gpu is null) continue;
                 var model = RaylibSpace.Model(local * tree.Pose);
                 var tex = material.MainTexture is { } t ? RaylibTextures.Get(t) : white;
@@ -152,7 +156,8 @@ internal sealed partial class SceneRenderer
         var data = terrain.TerrainData!;
         int res = data.DetailResolution;
         float reach = terrain.DetailObjectDistance;
-        if (res == 0 || reach <= 0f || terrain.DetailObjectDensity <= 0f) return;
+        // Grass is a near-the-eye detail: a map camera looking down from far above shows none.
+        if (res == 0 || reach <= 0f || terrain.DetailObjectDensity <= 0f || cam.Orthographic) return;
         var origin = terrain.Transform.Position;
         var eye = cam.Transform.Position;
         float ground = terrain.SampleHeight(eye) + origin.Y;

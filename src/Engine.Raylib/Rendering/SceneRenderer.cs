@@ -89,6 +89,7 @@ internal sealed partial class SceneRenderer : IDisposable
         SetLight(rw);
 
         var frustum = Frustum.FromViewProjection(cam.ViewProjectionMatrix);
+        MeasureCamera(cam);
         culled.Clear();
         rw.Cull(cam, culled);
         batches.Clear();
@@ -152,7 +153,9 @@ internal sealed partial class SceneRenderer : IDisposable
             transparent.Add((Vector3.DistanceSquared(eye, (min + max) * 0.5f), mr));
             return;
         }
-        var gpu = Gpu(mesh);
+        var (bmin, bmax) = mr.WorldBounds;
+        var extent = bmax - bmin;
+        var gpu = Gpu(ForSize(mesh, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)), MathF.Sqrt(RenderWorld.DistanceSquared(eye, bmin, bmax))));
         if (gpu is null) return;
         var model = RaylibSpace.Model(mr.Transform.LocalToWorldMatrix);
         var tex = mat.MainTexture is { } t ? RaylibTextures.Get(t) : white;
@@ -200,6 +203,28 @@ internal sealed partial class SceneRenderer : IDisposable
             if (key.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
         batches.Clear();
+    }
+
+    /// <summary>Below this many pixels tall on screen, round primitives are drawn with their coarse version.</summary>
+    private const float CoarseBelowPixels = 60f;
+
+    private float pixelsPerMetreAtOne;
+    private bool orthographic;
+
+    private void MeasureCamera(Camera cam)
+    {
+        orthographic = cam.Orthographic;
+        pixelsPerMetreAtOne = orthographic
+            ? cam.PixelHeight / (2f * cam.OrthographicSize)
+            : cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * MathX.Deg2Rad * 0.5f));
+    }
+
+    /// <summary>The mesh to draw for something this big this far away: the coarse version of a round primitive when it is small on screen.</summary>
+    private Mesh ForSize(Mesh mesh, float size, float distance)
+    {
+        if (mesh.Shape is PrimitiveShape.Custom or PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Quad) return mesh;
+        float pixels = orthographic ? size * pixelsPerMetreAtOne : size * pixelsPerMetreAtOne / MathF.Max(distance, 0.01f);
+        return pixels < CoarseBelowPixels && ReferenceEquals(mesh, Mesh.Primitive(mesh.Shape)) ? PrimitiveMeshes.Coarse(mesh) : mesh;
     }
 
     /// <summary>The uploaded copy of a mesh, uploaded again when its geometry changed; null for an empty mesh.</summary>

@@ -115,7 +115,7 @@ public static class RaylibWindow
         var screen = world.GetSystem<ScreenState>();
         rw.BeginVisibility();
         try { renderer.RenderOffscreen(world); }
-        catch (Exception e) { Log.Exception(e, "off-screen cameras"); }
+        catch (Exception e) { ReportOnce(e, "off-screen cameras"); }
 
         RL.BeginDrawing();
         if (screen.HasRenderSize)
@@ -146,8 +146,12 @@ public static class RaylibWindow
     private static void PaintScene(EngineWorld world, SceneRenderer renderer)
     {
         try { renderer.RenderScreen(world); }
-        catch (Exception e) { Log.Exception(e, "screen cameras"); }
+        catch (Exception e) { ReportOnce(e, "screen cameras"); }
         try { RaylibUi.Paint(); }
-        catch (Exception e) { Log.Exception(e, "UI paint"); }
+        catch (Exception e) { ReportOnce(e, "UI paint"); }
     }
+
+    /// <summary>A drawing fault repeats every frame: it is logged the first time, and the window goes on with the next frame.</summary>
+    private static void ReportOnce(Exception e, string where)
+        => Log.ErrorOnce($"draw:{where}:{e.GetType().FullName}:{e.Message}", $"{where}: {e}");
 }

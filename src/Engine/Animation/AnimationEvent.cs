@@ -20,4 +20,7 @@ public sealed class AnimationEvent
     public object? Argument { get; }
 
     public bool HasArgument { get; }
+
+    /// <summary>Set once a pass found nobody to take the event, so that is said only once.</summary>
+    internal bool ReportedMissing;
 }

@@ -379,17 +379,18 @@ public sealed partial class Animator
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || ReferenceEquals(b, this) || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                if (MethodCache.TryCall(b, e.FunctionName, e.Argument, e.HasArgument)) received = true;
-            }
-            catch (TargetInvocationException ex)
-            {
-                received = true;
-                Log.Exception(ex.InnerException ?? ex, $"{b}.{e.FunctionName}");
-            }
+            var call = AnimationEventDispatch.For(b.GetType(), e);
+            if (call is null) continue;
+            received = true;
+            try { call(b, e.Argument); }
+            catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"{b}.{e.FunctionName}"); }
+            catch (Exception ex) { Log.Exception(ex, $"{b}.{e.FunctionName}"); }
         }
-        if (!received)
-            Log.ErrorOnce($"anim:event:{controller!.Name}:{e.FunctionName}", $"Animation event '{e.FunctionName}' of '{controller.Name}' has no receiver on '{Name}'");
+        if (!received && !e.ReportedMissing)
+        {
+            // Said once per event of a controller, without building the message again on every pass.
+            e.ReportedMissing = true;
+            Log.Error($"Animation event '{e.FunctionName}' of '{controller!.Name}' has no receiver on '{Name}'");
+        }
     }
 }

@@ -17,6 +17,37 @@ internal sealed class NavGrid
         MaxClimb = maxClimb;
         Height = new float[width * depth];
         Walkable = new bool[width * depth];
+        Links = new byte[width * depth];
+    }
+
+    /// <summary>Steps to the eight neighbours, in the order of <see cref="Links"/> bits.</summary>
+    public static readonly (int X, int Z)[] Directions = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1) };
+
+    /// <summary>Per cell, one bit per direction the search may step: neighbour connected, and for diagonals both sides too.</summary>
+    public byte[] Links { get; }
+
+    /// <summary>Fills <see cref="Links"/> once the heights and walkable flags are final.</summary>
+    public void ComputeLinks()
+    {
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int i = z * Width + x;
+                byte bits = 0;
+                if (Walkable[i])
+                {
+                    for (int d = 0; d < 8; d++)
+                    {
+                        var (dx, dz) = Directions[d];
+                        if (!Step(i, x + dx, z + dz)) continue;
+                        if (d >= 4 && (!Step(i, x + dx, z) || !Step(i, x, z + dz))) continue;
+                        bits |= (byte)(1 << d);
+                    }
+                }
+                Links[i] = bits;
+            }
+        }
     }
 
     public int Width { get; }

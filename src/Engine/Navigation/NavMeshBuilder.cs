@@ -101,6 +101,7 @@ internal static class NavMeshBuilder
                 }
             }
         }
+        grid.ComputeLinks();
         return grid;
     }
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Zonefall.Engine;
 
 /// <summary>
@@ -10,15 +8,23 @@ internal sealed class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    // Leaning on the estimate a little (paths at most a fifth longer before smoothing) keeps searches from flooding
+    // around lakes and towns; smoothing straightens what it costs.
+    private const float HeuristicWeight = 1.2f;
+
     private readonly NavGrid grid;
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
     private readonly int[] closed;
     private readonly int[] heapIndex;
-    private readonly List<(float F, int Cell)> heap = new();
+    private readonly int[] offsets = new int[8];
+    private readonly float[] stepCost = new float[8];
+    private float[] heapF = new float[256];
+    private int[] heapCell = new int[256];
+    private int heapCount;
     private int generation;
-    private int goal;
+    private int goal, goalX, goalZ;
     private int bestCell;
     private float bestH;
 
@@ -31,23 +37,31 @@ internal sealed class NavPathfinder
         seen = new int[n];
         closed = new int[n];
         heapIndex = new int[n];
+        for (int d = 0; d < 8; d++)
+        {
+            var (dx, dz) = NavGrid.Directions[d];
+            offsets[d] = dz * grid.Width + dx;
+            stepCost[d] = d >= 4 ? Diagonal : 1f;
+        }
     }
 
     public bool Running { get; private set; }
 
-    /// <summary>Total cells expanded since made, for the benchmark.</summary>
+    /// <summary>Total cells expanded since made, for tests and the benchmark.</summary>
     public long Expansions { get; private set; }
 
     public void Begin(int start, int goalCell)
     {
         generation++;
-        heap.Clear();
+        heapCount = 0;
         goal = goalCell;
+        goalX = goalCell % grid.Width;
+        goalZ = goalCell / grid.Width;
         cost[start] = 0f;
         parent[start] = -1;
         seen[start] = generation;
         bestCell = start;
-        bestH = Heuristic(start);
+        bestH = Heuristic(start % grid.Width, start / grid.Width);
         Push(start, bestH);
         Running = true;
     }
@@ -55,15 +69,18 @@ internal sealed class NavPathfinder
     public void Cancel()
     {
         Running = false;
-        heap.Clear();
+        heapCount = 0;
     }
 
     /// <summary>Expands up to <paramref name="budget"/> cells; true when finished (found, or no way).</summary>
     public bool Step(ref int budget, out bool found)
     {
         found = false;
-        int w = grid.Width, d = grid.Depth;
-        while (heap.Count > 0)
+        int w = grid.Width;
+        var links = grid.Links;
+        var height = grid.Height;
+        float climbCost = 1f / grid.Cell;
+        while (heapCount > 0)
         {
             if (budget <= 0) return false;
             budget--;
@@ -77,34 +94,27 @@ internal sealed class NavPathfinder
             }
             closed[cur] = generation;
             int cx = cur % w, cz = cur / w;
-            float g0 = cost[cur];
-            for (int dz = -1; dz <= 1; dz++)
+            float g0 = cost[cur], h0 = height[cur];
+            int bits = links[cur];
+            for (int d = 0; bits != 0; d++, bits >>= 1)
             {
-                int nz = cz + dz;
-                if ((uint)nz >= (uint)d) continue;
-                for (int dx = -1; dx <= 1; dx++)
+                if ((bits & 1) == 0) continue;
+                int next = cur + offsets[d];
+                if (closed[next] == generation) continue;
+                float g = g0 + stepCost[d] + MathF.Abs(height[next] - h0) * climbCost;
+                bool known = seen[next] == generation;
+                if (known && g >= cost[next]) continue;
+                cost[next] = g;
+                parent[next] = cur;
+                var (dx, dz) = NavGrid.Directions[d];
+                float h = Heuristic(cx + dx, cz + dz);
+                if (h < bestH) { bestH = h; bestCell = next; }
+                float f = g + h * HeuristicWeight;
+                if (known && heapIndex[next] >= 0) Decrease(next, f);
+                else
                 {
-                    if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx;
-                    if ((uint)nx >= (uint)w) continue;
-                    int next = nz * w + nx;
-                    if (closed[next] == generation || !grid.Connected(cur, next)) continue;
-                    // No cutting past a blocked corner.
-                    if (dx != 0 && dz != 0 && (!grid.Connected(cur, cz * w + nx) || !grid.Connected(cur, nz * w + cx))) continue;
-                    float g = g0 + (dx != 0 && dz != 0 ? Diagonal : 1f) + MathF.Abs(grid.Height[next] - grid.Height[cur]) / grid.Cell;
-                    if (seen[next] == generation && g >= cost[next]) continue;
-                    cost[next] = g;
-                    parent[next] = cur;
-                    float h = Heuristic(next);
-                    if (h < bestH) { bestH = h; bestCell = next; }
-                    // A hair over the true estimate breaks ties toward cells nearer the goal, so open ground is crossed without a flood.
-                    float f = g + h * 1.001f;
-                    if (seen[next] == generation && heapIndex[next] >= 0) Decrease(next, f);
-                    else
-                    {
-                        seen[next] = generation;
-                        Push(next, f);
-                    }
+                    seen[next] = generation;
+                    Push(next, f);
                 }
             }
         }
@@ -123,73 +133,66 @@ internal sealed class NavPathfinder
         into.Reverse();
     }
 
-    private float Heuristic(int cell)
+    private float Heuristic(int x, int z)
     {
-        int w = grid.Width;
-        int dx = Math.Abs(cell % w - goal % w), dz = Math.Abs(cell / w - goal / w);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
+        return dx > dz ? dx + (Diagonal - 1f) * dz : dz + (Diagonal - 1f) * dx;
     }
 
     private void Push(int cell, float f)
     {
-        heap.Add((f, cell));
-        heapIndex[cell] = heap.Count - 1;
-        Up(heap.Count - 1);
+        if (heapCount == heapF.Length)
+        {
+            Array.Resize(ref heapF, heapCount * 2);
+            Array.Resize(ref heapCell, heapCount * 2);
+        }
+        Up(heapCount++, cell, f);
     }
 
     private int Pop()
     {
-        var top = heap[0].Cell;
+        int top = heapCell[0];
         heapIndex[top] = -1;
-        int last = heap.Count - 1;
-        if (last > 0)
-        {
-            heap[0] = heap[last];
-            heapIndex[heap[0].Cell] = 0;
-        }
-        heap.RemoveAt(last);
-        if (heap.Count > 0) Down(0);
+        heapCount--;
+        if (heapCount > 0) Down(0, heapCell[heapCount], heapF[heapCount]);
         return top;
     }
 
-    private void Decrease(int cell, float f)
-    {
-        int i = heapIndex[cell];
-        heap[i] = (f, cell);
-        Up(i);
-    }
+    private void Decrease(int cell, float f) => Up(heapIndex[cell], cell, f);
 
-    private void Up(int i)
+    private void Up(int i, int cell, float f)
     {
-        var item = heap[i];
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (heap[p].F <= item.F) break;
-            heap[i] = heap[p];
-            heapIndex[heap[i].Cell] = i;
+            if (heapF[p] <= f) break;
+            heapF[i] = heapF[p];
+            heapCell[i] = heapCell[p];
+            heapIndex[heapCell[i]] = i;
             i = p;
         }
-        heap[i] = item;
-        heapIndex[item.Cell] = i;
+        heapF[i] = f;
+        heapCell[i] = cell;
+        heapIndex[cell] = i;
     }
 
-    private void Down(int i)
+    private void Down(int i, int cell, float f)
     {
-        var item = heap[i];
-        int n = heap.Count;
+        int n = heapCount;
         while (true)
         {
             int l = 2 * i + 1;
             if (l >= n) break;
             int r = l + 1;
-            int m = r < n && heap[r].F < heap[l].F ? r : l;
-            if (heap[m].F >= item.F) break;
-            heap[i] = heap[m];
-            heapIndex[heap[i].Cell] = i;
+            int m = r < n && heapF[r] < heapF[l] ? r : l;
+            if (heapF[m] >= f) break;
+            heapF[i] = heapF[m];
+            heapCell[i] = heapCell[m];
+            heapIndex[heapCell[i]] = i;
             i = m;
         }
-        heap[i] = item;
-        heapIndex[item.Cell] = i;
+        heapF[i] = f;
+        heapCell[i] = cell;
+        heapIndex[cell] = i;
     }
 }

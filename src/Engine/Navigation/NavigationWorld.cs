@@ -18,7 +18,7 @@ internal sealed class NavigationWorld : WorldSystem
     public static NavigationWorld Current => EngineWorld.Current.GetSystem<NavigationWorld>();
 
     /// <summary>Cells the path search may expand per frame across all agents.</summary>
-    public int ExpansionsPerFrame { get; set; } = 6000;
+    public int ExpansionsPerFrame { get; set; } = 4000;
 
     public NavGrid? Grid
     {

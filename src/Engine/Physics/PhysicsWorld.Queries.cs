@@ -78,13 +78,7 @@ public sealed partial class PhysicsWorld
         queryTriggers = Triggers(triggers);
         bool found = false;
         float best = max;
-        if (sim.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, rayPre, null, out var proxy, out var normal, out float lambda))
-        {
-            found = true;
-            best = lambda;
-            hit.Collider = ((IOwnedShape)proxy!).Owner;
-            hit.Normal = normal.ToV();
-        }
+        // Ground first: it usually ends a ray early, which keeps the tree walk short.
         for (int i = 0; i < terrains.Count; i++)
         {
             var tc = terrains[i];
@@ -96,6 +90,14 @@ public sealed partial class PhysicsWorld
                 hit.Collider = tc;
                 hit.Normal = n;
             }
+        }
+        if (sim.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), found ? best + 1e-4f : max, rayPre, null, out var proxy, out var normal, out float lambda)
+            && (!found || lambda <= best))
+        {
+            found = true;
+            best = lambda;
+            hit.Collider = ((IOwnedShape)proxy!).Owner;
+            hit.Normal = normal.ToV();
         }
         queryExclude = null;
         if (!found) return false;

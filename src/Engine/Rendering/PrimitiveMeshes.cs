@@ -5,18 +5,42 @@ namespace Zonefall.Engine;
 /// <summary>Builds the geometry of the primitive shapes at the unit sizes <see cref="Mesh.Primitive"/> documents.</summary>
 internal static class PrimitiveMeshes
 {
-    private const int Segments = 24;
-    private const int Rings = 16;
+    private const int FineSegments = 24;
+    private const int FineRings = 16;
+    private const int CoarseSegments = 8;
+    private const int CoarseRings = 6;
 
-    public static void Fill(Mesh mesh)
+    private static readonly Dictionary<PrimitiveShape, Mesh> coarse = new();
+
+    public static void Fill(Mesh mesh) => Fill(mesh, FineSegments, FineRings);
+
+    /// <summary>
+    /// A low-detail version of a primitive (round shapes with a third of the segments), for drawing it far away or small;
+    /// for shapes without curves it is the primitive itself.
+    /// </summary>
+    public static Mesh Coarse(Mesh primitive)
+    {
+        if (primitive.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)) return primitive;
+        lock (coarse)
+        {
+            if (!coarse.TryGetValue(primitive.Shape, out var mesh))
+            {
+                coarse[primitive.Shape] = mesh = new Mesh { Name = primitive.Shape + " (coarse)", Shape = primitive.Shape };
+                Fill(mesh, CoarseSegments, CoarseRings);
+            }
+            return mesh;
+        }
+    }
+
+    private static void Fill(Mesh mesh, int segments, int rings)
     {
         var b = new Builder();
         switch (mesh.Shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Sphere: Sphere(b); break;
-            case PrimitiveShape.Capsule: Capsule(b); break;
-            case PrimitiveShape.Cylinder: Cylinder(b); break;
+            case PrimitiveShape.Sphere: RoundBody(b, 0.5f, 0f, segments, rings); break;
+            case PrimitiveShape.Capsule: RoundBody(b, 0.5f, 0.5f, segments, rings); break;
+            case PrimitiveShape.Cylinder: Cylinder(b, segments); break;
             case PrimitiveShape.Plane: Plane(b); break;
             case PrimitiveShape.Quad: Quad(b); break;
             default: return;
@@ -46,49 +70,45 @@ internal static class PrimitiveMeshes
         }
     }
 
-    private static void Sphere(Builder b) => RoundBody(b, 0.5f, 0f);
-
-    private static void Capsule(Builder b) => RoundBody(b, 0.5f, 0.5f);
-
     /// <summary>A sphere split at the equator with the halves pushed apart by <paramref name="halfGap"/>: a capsule when it is above 0.</summary>
-    private static void RoundBody(Builder b, float radius, float halfGap)
+    private static void RoundBody(Builder b, float radius, float halfGap, int segments, int ringCount)
     {
-        int rings = Rings + (halfGap > 0f ? 1 : 0);
+        int rings = ringCount + (halfGap > 0f ? 1 : 0);
         for (int r = 0; r <= rings; r++)
         {
             // With a gap the equator ring appears twice, once per half.
-            int rr = halfGap > 0f && r > Rings / 2 ? r - 1 : r;
-            float phi = MathF.PI * rr / Rings;
+            int rr = halfGap > 0f && r > ringCount / 2 ? r - 1 : r;
+            float phi = MathF.PI * rr / ringCount;
             float y = MathF.Cos(phi);
             float s = MathF.Sin(phi);
-            float offset = halfGap > 0f ? (r <= Rings / 2 ? halfGap : -halfGap) : 0f;
-            for (int k = 0; k <= Segments; k++)
+            float offset = halfGap > 0f ? (r <= ringCount / 2 ? halfGap : -halfGap) : 0f;
+            for (int k = 0; k <= segments; k++)
             {
-                float theta = 2f * MathF.PI * k / Segments;
+                float theta = 2f * MathF.PI * k / segments;
                 var n = new Vector3(s * MathF.Sin(theta), y, s * MathF.Cos(theta));
-                b.Add(n * radius + new Vector3(0, offset, 0), n, new Vector2(k / (float)Segments, 1f - r / (float)rings));
+                b.Add(n * radius + new Vector3(0, offset, 0), n, new Vector2(k / (float)segments, 1f - r / (float)rings));
             }
         }
-        int row = Segments + 1;
+        int row = segments + 1;
         for (int r = 0; r < rings; r++)
-            for (int k = 0; k < Segments; k++)
+            for (int k = 0; k < segments; k++)
             {
                 int a = r * row + k;
                 b.Quad(a, a + 1, a + row + 1, a + row);
             }
     }
 
-    private static void Cylinder(Builder b)
+    private static void Cylinder(Builder b, int segments)
     {
         const float r = 0.5f, h = 1f;
-        for (int k = 0; k <= Segments; k++)
+        for (int k = 0; k <= segments; k++)
         {
-            float t = 2f * MathF.PI * k / Segments;
+            float t = 2f * MathF.PI * k / segments;
             var n = new Vector3(MathF.Sin(t), 0, MathF.Cos(t));
-            b.Add(n * r + new Vector3(0, h, 0), n, new Vector2(k / (float)Segments, 1));
-            b.Add(n * r - new Vector3(0, h, 0), n, new Vector2(k / (float)Segments, 0));
+            b.Add(n * r + new Vector3(0, h, 0), n, new Vector2(k / (float)segments, 1));
+            b.Add(n * r - new Vector3(0, h, 0), n, new Vector2(k / (float)segments, 0));
         }
-        for (int k = 0; k < Segments; k++)
+        for (int k = 0; k < segments; k++)
         {
             int a = k * 2;
             b.Quad(a, a + 2, a + 3, a + 1);
@@ -98,13 +118,13 @@ internal static class PrimitiveMeshes
             var n = new Vector3(0, sign, 0);
             int centre = b.Positions.Count;
             b.Add(n * h, n, new Vector2(0.5f, 0.5f));
-            for (int k = 0; k <= Segments; k++)
+            for (int k = 0; k <= segments; k++)
             {
-                float t = 2f * MathF.PI * k / Segments;
+                float t = 2f * MathF.PI * k / segments;
                 var p = new Vector3(MathF.Sin(t) * r, sign * h, MathF.Cos(t) * r);
                 b.Add(p, n, new Vector2(0.5f + p.X, 0.5f + p.Z));
             }
-            for (int k = 0; k < Segments; k++) b.Tri(centre, centre + 1 + k, centre + 2 + k);
+            for (int k = 0; k < segments; k++) b.Tri(centre, centre + 1 + k, centre + 2 + k);
         }
     }
 

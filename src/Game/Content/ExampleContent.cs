@@ -4,8 +4,8 @@ using Zonefall.Engine;
 namespace Zonefall.Game.Content;
 
 /// <summary>
-/// One template of each kind the game loads by path, built with the toolkit: a hero, a bot, a gun, a pick-up prop and
-/// a flying mount. They show the patterns the real templates follow and are registered under "Examples/".
+/// One template of each kind the game loads by path, built with the toolkit: a hero, a bot, its ragdoll, a gun, a
+/// pick-up prop and a flying mount. They show the patterns the real templates follow and are registered under "Examples/".
 /// </summary>
 public static class ExampleContent
 {
@@ -21,9 +21,21 @@ public static class ExampleContent
         HumanoidFigure.BuildBot(model);
         bot.Child("RayPoint", c => c.At(0f, 1.45f, 0.5f));
         bot.Child("PlayerTrigger", c => c.At(0f, 1.0f, 0f));
+        // Shots tell a head hit by the tag of the collider they strike.
+        bot.Add<CapsuleCollider>(c => { c.Center = new Vector3(0f, 0.8f, 0f); c.Radius = 0.3f; c.Height = 1.6f; });
+        model.Find(HumanoidFigure.Head).Tag("EnemyHead").Add<SphereCollider>(c => { c.Center = new Vector3(0f, 0.11f, 0f); c.Radius = 0.14f; });
         return bot.Require("SA_Character", "RayPoint", "RigSpine3", "RigHead", "RigPistolRight")
+            .RequireTag("EnemyHead", "RigHead")
             .RequireComponent<Animator>("SA_Character")
             .RequireParameters(BotAnimator.Parameters, "SA_Character");
+    }
+
+    /// <summary>The bot's corpse: the same figure in a bot's look as one rigid body.</summary>
+    public static TemplateBuilder Ragdoll()
+    {
+        var corpse = TemplateBuilder.Create("ExampleBotRagdoll").Tag("Enemy");
+        HumanoidFigure.BuildRagdoll(corpse, FigureLooks.Bot);
+        return corpse.RequireComponent<Rigidbody>(HumanoidFigure.Hips);
     }
 
     /// <summary>A rifle of boxes and a cylinder, with its muzzle point.</summary>
@@ -45,10 +57,12 @@ public static class ExampleContent
     {
         var olive = new Color(0.33f, 0.4f, 0.22f);
         return TemplateBuilder.Create("ExampleAmmoBox").Layer(8)
+            .Add<BoxCollider>(c => { c.Center = new Vector3(0f, 0.16f, 0f); c.Size = new Vector3(0.52f, 0.33f, 0.37f); })
             .Part("Crate", PrimitiveShape.Box, olive, new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.3f, 0.35f))
             .Part("Lid", PrimitiveShape.Box, olive * 0.8f, new Vector3(0f, 0.31f, 0f), new Vector3(0.52f, 0.03f, 0.37f))
             .Part("Label", PrimitiveShape.Box, new Color(0.85f, 0.65f, 0.2f), new Vector3(0f, 0.17f, 0.176f), new Vector3(0.2f, 0.1f, 0.01f))
             .RequireLayer(8)
+            .RequireComponent<Collider>()
             .Require("Crate");
     }
 
@@ -65,8 +79,11 @@ public static class ExampleContent
             .Child("AttachmentPoint", c => c.At(0f, 1.15f, -0.1f))
             .Add<Animator>(a => a.Controller = MountAnimator.Create())
             .Add<WingFlapPose>()
-            .Add<AudioSource>();
+            .Add<AudioSource>()
+            .Add<CapsuleCollider>(c => { c.Center = new Vector3(0f, 0.8f, 0f); c.Radius = 0.35f; c.Height = 1.4f; c.Direction = CapsuleAxis.Z; })
+            .Add<Rigidbody>(rb => { rb.Mass = 40f; rb.UseGravity = false; });
         return mount.Require("AttachmentPoint", "WingL", "WingR")
+            .RequireComponent<Rigidbody>()
             .RequireParameters(MountAnimator.Parameters);
     }
 
@@ -75,6 +92,7 @@ public static class ExampleContent
     {
         Hero().Register($"{Folder}/Hero");
         Bot().Register($"{Folder}/Bot");
+        Ragdoll().Register($"{Folder}/Ragdoll");
         Weapon().Register($"{Folder}/Weapon");
         Prop().Register($"{Folder}/Prop");
         Mount().Register($"{Folder}/Mount");

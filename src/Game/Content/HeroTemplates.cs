@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zonefall.Engine;
 
 namespace Zonefall.Game.Content;
@@ -24,6 +25,15 @@ public static class HeroTemplates
         var hero = TemplateBuilder.Create(name ?? look.Name).Tag("Player");
         HumanoidFigure.BuildHero(hero, heroIndex, controller);
         hero.Add<AudioSource>();
+        // The character mover: a capsule standing on the feet, walking limits as the movement code starts them.
+        hero.Add<CharacterController>(m =>
+        {
+            m.Center = new Vector3(0f, 0.9f, 0f);
+            m.Radius = 0.3f;
+            m.Height = 1.8f;
+            m.SlopeLimit = 65f;
+            m.StepOffset = 0.8f;
+        });
 
         // Camera look points per stance; the look point itself starts on the standing marker.
         hero.Child("LookPos", c => c.At(0f, 1.6f, 0f))
@@ -43,6 +53,7 @@ public static class HeroTemplates
             .RequireTag("Player")
             .RequireComponent<Animator>()
             .RequireComponent<AudioSource>()
+            .RequireComponent<CharacterController>()
             .RequireParameters(HeroAnimator.Parameters)
             .RequireStates(HeroAnimator.BaseLayer, HeroAnimator.BaseStates)
             .RequireStates(HeroAnimator.UpperLayer, HeroAnimator.ReloadStates.Append("Idle"))

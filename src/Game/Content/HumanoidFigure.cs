@@ -19,9 +19,12 @@ public static class HumanoidFigure
     /// <summary>Bone names every figure has, for template checks.</summary>
     public static readonly IReadOnlyList<string> RequiredBones = HumanoidPoseDriver.DefaultBoneNames.Concat(new[] { "RigSpine2", PistolRight }).ToArray();
 
-    /// <summary>Builds the rig and its meshes under a new child of the owner and sets up the owner's animator and pose driver.</summary>
+    /// <summary>
+    /// Builds the rig and its meshes under a new child of the owner and, given a controller, sets up the owner's
+    /// animator and pose driver (a ragdoll has neither).
+    /// </summary>
     /// <returns>The builder of the model child.</returns>
-    public static TemplateBuilder Build(TemplateBuilder owner, FigureLook look, AnimatorController controller, string modelName = "Model", Action<HumanoidPoseDriver>? driver = null)
+    public static TemplateBuilder Build(TemplateBuilder owner, FigureLook look, AnimatorController? controller, string modelName = "Model", Action<HumanoidPoseDriver>? driver = null)
     {
         var model = owner.ChildBuilder(modelName);
         var sleeves = look.Sleeves ?? look.Shirt;
@@ -49,9 +52,43 @@ public static class HumanoidFigure
         Leg(hips, "L", -1f, look);
         Leg(hips, "R", 1f, look);
 
+        if (controller is null) return model;
         owner.With<Animator>(a => a.Controller = controller);
         owner.With<HumanoidPoseDriver>(d => driver?.Invoke(d));
         return model;
+    }
+
+    /// <summary>
+    /// A ragdoll of a look: the figure slumped at the knees and elbows, its hips carrying one rigid body made of a
+    /// collider on every limb, so the whole corpse topples and rolls as one piece.
+    /// </summary>
+    public static TemplateBuilder BuildRagdoll(TemplateBuilder owner, FigureLook look, float mass = 70f)
+    {
+        var model = Build(owner, look, controller: null);
+        model.Find(Hips).Add<Rigidbody>(rb => rb.Mass = mass);
+        model.Find("RigSpine2").Add<BoxCollider>(c => { c.Center = new Vector3(0f, 0.12f, 0f); c.Size = new Vector3(0.38f, 0.5f, 0.22f); });
+        model.Find(Head).Add<SphereCollider>(c => { c.Center = new Vector3(0f, 0.11f, 0f); c.Radius = 0.13f; });
+        foreach (var side in new[] { "L", "R" })
+        {
+            Limb(model.Find($"Rig{side}UpperArm"), 0.06f, 0.3f, -10f);
+            Limb(model.Find($"Rig{side}Forearm"), 0.05f, 0.3f, -30f);
+            Limb(model.Find($"Rig{side}Thigh"), 0.08f, 0.44f, -15f);
+            Limb(model.Find($"Rig{side}Calf"), 0.065f, 0.44f, 25f);
+        }
+        return model;
+    }
+
+    /// <summary>A capsule along a limb bone (which points down from its joint), bent by a pitch for the slumped pose.</summary>
+    private static void Limb(TemplateBuilder bone, float radius, float length, float pitch)
+    {
+        bone.Object.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        bone.Add<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, -length / 2f, 0f);
+            c.Radius = radius;
+            c.Height = length;
+            c.Direction = CapsuleAxis.Y;
+        });
     }
 
     /// <summary>A hero's figure: the hero controller, the hero's look by index.</summary>

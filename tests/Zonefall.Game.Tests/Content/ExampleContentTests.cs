@@ -14,7 +14,7 @@ public sealed class ExampleContentTests : IDisposable
     public void Every_example_registers_and_comes_back_by_its_path()
     {
         ExampleContent.RegisterAll();
-        foreach (var name in new[] { "Hero", "Bot", "Weapon", "Prop", "Mount" })
+        foreach (var name in new[] { "Hero", "Bot", "Ragdoll", "Weapon", "Prop", "Mount" })
         {
             var template = Resources.Load($"Examples/{name}");
             Assert.NotNull(template);
@@ -43,6 +43,25 @@ public sealed class ExampleContentTests : IDisposable
         Assert.Equal(pistol, hero.Transform.FindDescendant("RightHand")!.Parent);
         Assert.Equal(pistol, hero.Transform.FindDescendant("Weapons")!.Parent);
         Assert.Equal("Player", hero.Tag);
+    }
+
+    [Fact]
+    public void A_ragdoll_falls_onto_the_ground_in_one_piece()
+    {
+        var ground = new GameObject("Ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var corpse = EngineObject.Instantiate(ExampleContent.Ragdoll().Build(), new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var head = corpse.Transform.FindDescendant("RigHead")!;
+        var foot = corpse.Transform.FindDescendant("RigLFoot")!;
+        float span = Vector3.Distance(head.Position, foot.Position);
+        corpse.Transform.FindDescendant("RigHips")!.GameObject.GetComponent<Rigidbody>()!.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);
+
+        host.RunSeconds(4f);
+        Assert.Equal(span, Vector3.Distance(head.Position, foot.Position), 2);
+        Assert.InRange(head.Position.Y, -0.1f, 1.9f);
+        Assert.True(foot.Position.Y > -0.15f, $"foot sank to {foot.Position}");
+        Assert.True(head.Position.Y < 2.5f);
     }
 
     [Theory]

@@ -121,6 +121,58 @@ public sealed class FigureTests : IDisposable
         Assert.InRange(At(hero, "RigHead").Y, 1.5f, 1.75f);
     }
 
+    // (flag set, bone, axis, lowest, highest): where a part of the body must be once the stance has settled.
+    public static TheoryData<string, string, char, float, float> Limbs => new()
+    {
+        { "Crouch", "RigLCalf", 'z', 0.25f, 0.6f },     // knees forward
+        { "Crouch", "RigLFoot", 'y', -0.05f, 0.2f },    // feet stay on the ground
+        { "Crawl", "RigHead", 'z', 0.4f, 1.2f },        // lying face down, head ahead
+        { "Crawl", "RigLFoot", 'z', -1.2f, -0.5f },     // feet behind
+        { "Death", "RigHead", 'z', -1.4f, -0.6f },      // fallen on the back
+        { "Death", "RigLFoot", 'z', 0.3f, 1.1f },
+        { "Summon", "RigLCalf", 'z', 0.3f, 0.6f },      // seated, knees forward
+        { "Summon", "RigRCalf", 'x', 0.1f, 0.4f },      // and apart
+    };
+
+    [Theory]
+    [MemberData(nameof(Limbs))]
+    public void A_stance_puts_the_limbs_where_a_player_expects(string flag, string bone, char axis, float low, float high)
+    {
+        var (hero, animator, _) = SpawnHero();
+        animator.SetBool(flag, true);
+        host.RunSeconds(2.5f);
+        var p = At(hero, bone);
+        float v = axis switch { 'x' => p.X, 'y' => p.Y, _ => p.Z };
+        Assert.InRange(v, low, high);
+    }
+
+    [Fact]
+    public void A_jump_tucks_the_feet_up_and_walking_bends_the_knees_backward()
+    {
+        var (hero, animator, _) = SpawnHero();
+        animator.SetBool("Jump", true);
+        host.RunSeconds(0.5f);
+        Assert.True(At(hero, "RigLFoot").Y > 0.2f, $"foot at {At(hero, "RigLFoot")}");
+
+        var (walker, walking, _) = SpawnHero();
+        walking.SetFloat("Speed", 1f);
+        host.RunSeconds(0.5f);
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            foreach (var side in new[] { "L", "R" })
+            {
+                // The foot never swings ahead of the line from hip through knee: knees bend backward (thigh x shin points +X).
+                var hip = At(walker, $"Rig{side}Thigh");
+                var knee = At(walker, $"Rig{side}Calf");
+                var foot = At(walker, $"Rig{side}Foot");
+                var thigh = Vector3.Normalize(knee - hip);
+                var shin = Vector3.Normalize(foot - knee);
+                Assert.True(Vector3.Cross(thigh, shin).X >= -0.02f, $"{side} knee bends forward: thigh {thigh}, shin {shin}");
+            }
+        }
+    }
+
     /// <summary>How far apart the feet get front to back over a second of movement at a speed.</summary>
     private float Stride(float speed, float v = 1f)
     {

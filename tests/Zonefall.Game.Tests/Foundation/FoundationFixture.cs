@@ -34,23 +34,3 @@ public sealed class FoundationFixture : IDisposable
         NameLibrarySystem.IsNameInUse = null;
     }
 }
-
-/// <summary>A plain text widget for the localisation tests.</summary>
-public sealed class TestTextWidget : Component, ITextWidget
-{
-    public string Text { get; set; } = "";
-
-    public int FontIndex { get; set; } = -1;
-}
-
-/// <summary>A fill image that keeps its amount within 0 to 1, as the HUD's does.</summary>
-public sealed class TestFillImage : Component, IFillImage
-{
-    private float amount;
-
-    public float FillAmount
-    {
-        get => amount;
-        set => amount = Math.Clamp(value, 0f, 1f);
-    }
-}

@@ -127,11 +127,16 @@ public sealed class HostBridgeTests : IDisposable
         SendToAndroid.Instance.SendToAndroidWithItemInfo(SendToAndroid.Instance.FreeCoinBtn);
         Assert.True(host.VideoPlaying);
 
+        var overlay = GameObject.FindObjectOfType<RewardVideoStandIn>()!;
+        Assert.Equal("Video 2", overlay.Caption);
+        Assert.True(overlay.GetComponent<Canvas>()!.SortOrder >= RewardVideoStandIn.OverlaySortOrder);
         fx.Host.RunSeconds(1.5f);
+        Assert.Equal("Video 1", overlay.Caption);
         Assert.Empty(shop.Received);
         fx.Host.RunSeconds(1f);
         Assert.Equal(new[] { "250" }, shop.Received);
         Assert.False(host.VideoPlaying);
+        Assert.False(overlay.IsAlive());
     }
 
     [Theory]

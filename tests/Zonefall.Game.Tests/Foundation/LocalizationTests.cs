@@ -17,11 +17,11 @@ public sealed class LocalizationTests : IDisposable
 
     private static GameLanguageController NewController() => new GameObject("Languages").AddComponent<GameLanguageController>();
 
-    private (Localization Loc, TestTextWidget Widget) NewLabel(string key, string sceneText = "")
+    private (Localization Loc, Text Widget) NewLabel(string key, string sceneText = "")
     {
         var go = new GameObject("Label");
-        var widget = go.AddComponent<TestTextWidget>();
-        widget.Text = sceneText;
+        var widget = go.AddComponent<Text>();
+        widget.text = sceneText;
         var loc = go.AddComponent<Localization>();
         loc.Key = key;
         return (loc, widget);
@@ -69,8 +69,8 @@ public sealed class LocalizationTests : IDisposable
         var (_, widget) = NewLabel(key);
         fx.Host.Step();
 
-        Assert.Equal(shown, widget.Text);
-        Assert.Equal(font, widget.FontIndex);
+        Assert.Equal(shown, widget.text);
+        Assert.Equal(font, widget.Font);
     }
 
     [Fact]
@@ -79,13 +79,13 @@ public sealed class LocalizationTests : IDisposable
         NewController();
         var (loc, widget) = NewLabel("", sceneText: "scene text");
         fx.Host.Step();
-        Assert.Equal("scene text", widget.Text);
+        Assert.Equal("scene text", widget.text);
 
         loc.SetText("Sorry");
-        Assert.Equal("You were eliminated. Better luck next time!", widget.Text);
+        Assert.Equal("You were eliminated. Better luck next time!", widget.text);
         Assert.Equal("", loc.Key);
         loc.SetText("");
-        Assert.Equal("", widget.Text);
+        Assert.Equal("", widget.text);
         Assert.Equal("", loc.GetText(""));
     }
 
@@ -100,7 +100,7 @@ public sealed class LocalizationTests : IDisposable
             var controller = NewController();
             var (loc, widget) = NewLabel("NoSuchKeyAnywhere");
             fx.Host.Step();
-            Assert.Equal("NoSuchKeyAnywhere", widget.Text);
+            Assert.Equal("NoSuchKeyAnywhere", widget.text);
             Assert.Equal("NoSuchKeyAnywhere", loc.GetText("NoSuchKeyAnywhere"));
             fx.Host.Step();
 
@@ -179,6 +179,7 @@ public sealed class LocalizationTests : IDisposable
         var gaps = new List<string>();
         foreach (var language in GameLanguageController.LanguageNames)
         {
+            Assert.Equal(0, controller.FontFor(language));
             foreach (var (key, value) in controller.TableFor(language))
             {
                 foreach (var rune in value.EnumerateRunes())

@@ -5,9 +5,6 @@ public static class ShippedFont
 {
     public const string FileName = "WenQuanYiMicroHei.ttf";
 
-    /// <summary>The same face as installed by the system's font package, used while the repository has none.</summary>
-    public const string SystemFallback = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
-
     public static string Path
     {
         get
@@ -17,10 +14,9 @@ public static class ShippedFont
                 if (!File.Exists(System.IO.Path.Combine(dir.FullName, "Zonefall.slnx"))) continue;
                 var shipped = System.IO.Path.Combine(dir.FullName, "assets", "fonts", FileName);
                 if (File.Exists(shipped)) return shipped;
-                break;
+                throw new FileNotFoundException($"The repository has no assets/fonts/{FileName}");
             }
-            if (File.Exists(SystemFallback)) return SystemFallback;
-            throw new FileNotFoundException($"Neither assets/fonts/{FileName} nor {SystemFallback} exists (apt-get install fonts-wqy-microhei)");
+            throw new DirectoryNotFoundException($"No Zonefall.slnx above {AppContext.BaseDirectory}");
         }
     }
 }

@@ -47,10 +47,11 @@ public sealed class SoundAndTimerTests : IDisposable
         Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, Played.Select(p => p.Clip));
     }
 
-    private (AutoFireTimer Timer, TestFillImage Image) NewTimer()
+    private (AutoFireTimer Timer, Image Image) NewTimer()
     {
         var go = new GameObject("AutoFire");
-        var image = go.AddComponent<TestFillImage>();
+        var image = go.AddComponent<Image>();
+        image.FillAmount = 0f;
         var timer = go.AddComponent<AutoFireTimer>();
         fx.Host.Step();
         return (timer, image);

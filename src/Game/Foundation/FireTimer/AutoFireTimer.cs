@@ -17,7 +17,7 @@ public sealed class AutoFireTimer : Behaviour
     public static AutoFireTimer? Instance;
 
     /// <summary>The radial image on the HUD; when unset the timer keeps its fill by itself.</summary>
-    [NonSerialized] public IFillImage? TimerImg;
+    public Image? TimerImg;
 
     public bool TimerStart;
     public bool TimerReturn;
@@ -30,18 +30,18 @@ public sealed class AutoFireTimer : Behaviour
     /// <summary>The fill amount, 0 to 1: the timer's state.</summary>
     public float Fill
     {
-        get => TimerImg?.FillAmount ?? fill;
+        get => TimerImg.IsAlive() ? TimerImg.FillAmount : fill;
         private set
         {
             fill = MathX.Clamp01(value);
-            if (TimerImg is not null) TimerImg.FillAmount = fill;
+            if (TimerImg.IsAlive()) TimerImg.FillAmount = fill;
         }
     }
 
     protected override void Awake()
     {
         Instance = this;
-        TimerImg ??= GetComponent<IFillImage>();
+        if (!TimerImg.IsAlive()) TimerImg = GetComponent<Image>();
     }
 
     protected override void Update()

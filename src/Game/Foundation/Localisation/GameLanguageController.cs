@@ -100,6 +100,9 @@ public sealed class GameLanguageController : Behaviour
             // A damaged table is logged and left empty; the other languages still load.
             var error = Parse(text, table);
             if (error is not null) Log.Error($"Language table '{TablePaths[i]}' not loaded: {error}");
+            // The window builds its font atlases from the characters it was told about.
+            int font = FontFor(LanguageNames[i]);
+            foreach (var value in table.Values) Fonts.Require(value, font);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class Localization : Behaviour
     public string Key = "";
 
     /// <summary>The text widget on the same object, taken when the component wakes.</summary>
-    [NonSerialized] public ITextWidget? text;
+    [NonSerialized] public Text? text;
 
     /// <summary>The language name, read from "LanguageType" on first use and then kept.</summary>
     [NonSerialized] public string? languageType;
@@ -20,13 +20,17 @@ public sealed class Localization : Behaviour
     /// <summary>The key whose text is shown with three dots after it.</summary>
     public const string LoadingKey = "Loading";
 
-    protected override void Awake() => text = GetComponent<ITextWidget>();
+    protected override void Awake() => text = GetComponent<Text>();
 
     protected override void Start()
     {
         var language = Language;
         var controller = GameLanguageController._Instance;
-        if (text is not null && controller.IsAlive()) text.FontIndex = controller.FontFor(language);
+        if (text.IsAlive())
+        {
+            if (controller.IsAlive()) text.Font = controller.FontFor(language);
+            text.FontStyle = FontStyle.Normal;
+        }
         SetText();
     }
 
@@ -65,12 +69,12 @@ public sealed class Localization : Behaviour
 
     private void Show(string value)
     {
-        text ??= GetComponent<ITextWidget>();
-        if (text is null)
+        if (!text.IsAlive()) text = GetComponent<Text>();
+        if (!text.IsAlive())
         {
             Log.WarnOnce($"lang:no-widget:{GameObject.Name}", $"'{GameObject.Name}' has a Localization but no text widget");
             return;
         }
-        text.Text = value;
+        text.text = value;
     }
 }

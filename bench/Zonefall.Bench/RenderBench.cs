@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Engine.Raylib;
+
+namespace Zonefall.Bench;
+
+/// <summary>
+/// Frame times of the window at 1280x720: a 1 km terrain with trees and grass, 2,000 boxes, 100 capsule figures, a
+/// top-down map camera drawing into a 256x256 render texture, and the camera flying a slow circle. Needs a display;
+/// without one it starts itself again under xvfb-run when that is installed.
+/// </summary>
+public static class RenderBench
+{
+    public const string Suite = "render";
+    private const int WarmupFrames = 30;
+    private const int MeasuredFrames = 300;
+
+    private sealed class FrameTimer : Behaviour
+    {
+        public readonly List<double> Milliseconds = new(MeasuredFrames);
+        private readonly Stopwatch watch = new();
+        private int frame;
+
+        protected override void Update()
+        {
+            // From one frame's update to the next: the whole loop, drawing and the buffer swap included.
+            if (watch.IsRunning && frame > WarmupFrames) Milliseconds.Add(watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            frame++;
+        }
+    }
+
+    private sealed class Flyer : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            float t = Clock.Time * 0.15f;
+            Transform.Position = new Vector3(MathF.Sin(t) * 120f, 25f, MathF.Cos(t) * 120f);
+            Transform.LookAt(new Vector3(0f, 5f, 0f));
+        }
+    }
+
+    public static int Run(string[] args)
+    {
+        if (DisplayCheck.WhyNoDisplay() is { } why) return RunUnderXvfb(why);
+
+        FrameTimer? timer = null;
+        Application.TargetFrameRate = 1000;
+        var options = new WindowOptions { Frames = WarmupFrames + MeasuredFrames + 2, Audio = false, Title = "Zonefall render bench" };
+        int code = RaylibWindow.Run(options, () => timer = BuildScene());
+        if (code != 0 || timer is null || timer.Milliseconds.Count == 0)
+        {
+            Console.Error.WriteLine($"The window run failed (exit {code}).");
+            return code == 0 ? 1 : code;
+        }
+        var sorted = timer.Milliseconds.Order().ToArray();
+        Program.Result(Suite, "frame_ms_median", sorted[sorted.Length / 2], "ms");
+        Program.Result(Suite, "frame_ms_p95", sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], "ms");
+        Program.Result(Suite, "instancing", QualitySettings.SupportsInstancing ? 1 : 0, "bool");
+        return 0;
+    }
+
+    private static FrameTimer BuildScene()
+    {
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camGo.AddComponent<Camera>();
+        cam.FarClipPlane = 1500f;
+        var d = new float[32];
+        d[15] = 300f;
+        d[18] = 50f;
+        d[19] = 50f;
+        cam.LayerCullDistances = d;
+        camGo.AddComponent<Flyer>();
+        var timer = camGo.AddComponent<FrameTimer>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+
+        var map = new GameObject("Map Camera").AddComponent<Camera>();
+        map.Orthographic = true;
+        map.OrthographicSize = 300f;
+        map.TargetTexture = new RenderTexture(256, 256, "mini map");
+        map.Transform.Position = new Vector3(0f, 400f, 0f);
+        map.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        map.Depth = -10f;
+
+        BuildTerrain();
+        var rng = new Random(42);
+        var box = Mesh.Primitive(PrimitiveShape.Box);
+        for (int i = 0; i < 2000; i++)
+        {
+            var go = new GameObject("box " + i) { Layer = i % 4 == 0 ? 18 : 15 };
+            go.Transform.Position = new Vector3(rng.Next(-450, 450), 2f + (float)rng.NextDouble() * 10f, rng.Next(-450, 450));
+            go.Transform.LocalScale = new Vector3(2f + (float)rng.NextDouble() * 6f, 2f + (float)rng.NextDouble() * 8f, 2f + (float)rng.NextDouble() * 6f);
+            go.Transform.EulerAngles = new Vector3(0f, rng.Next(360), 0f);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = box;
+            r.Material = new Material(new Color((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble()));
+        }
+        var capsule = Mesh.Primitive(PrimitiveShape.Capsule);
+        var sphere = Mesh.Primitive(PrimitiveShape.Sphere);
+        for (int i = 0; i < 100; i++)
+        {
+            var figure = new GameObject("figure " + i);
+            figure.Transform.Position = new Vector3(rng.Next(-100, 100), 6f, rng.Next(-100, 100));
+            var body = figure.CreateChild("body").AddComponent<MeshRenderer>();
+            body.Mesh = capsule;
+            body.Material = new Material(new Color(0.2f + i % 5 * 0.15f, 0.4f, 0.8f - i % 5 * 0.1f));
+            var head = figure.CreateChild("head");
+            head.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+            head.Transform.LocalScale = new Vector3(0.5f);
+            var hr = head.AddComponent<MeshRenderer>();
+            hr.Mesh = sphere;
+            hr.Material = new Material(new Color(0.9f, 0.75f, 0.6f));
+        }
+        // A HUD-sized canvas joins here once the UI toolkit is in.
+        return timer;
+    }
+
+    private static void BuildTerrain()
+    {
+        const int res = 513;
+        const float size = 1000f;
+        var data = new TerrainData(res, new Vector3(size, 60f, size));
+        var h = new float[res * res];
+        for (int z = 0; z < res; z++)
+            for (int x = 0; x < res; x++)
+                h[z * res + x] = 4f + 6f * MathF.Sin(x * 0.031f) * MathF.Cos(z * 0.027f) + 3f * MathF.Sin(x * 0.11f + z * 0.07f);
+        data.SetHeights(h);
+        data.TreePrototypes.Add(TreePrototype.Simple());
+        var rng = new Random(3);
+        for (int i = 0; i < 3000; i++)
+            data.TreeInstances.Add(new TreeInstance(new Vector3((float)rng.NextDouble(), 0f, (float)rng.NextDouble()), 0));
+        data.SetDetailResolution(512);
+        for (int z = 0; z < 512; z++)
+            for (int x = 0; x < 512; x++) data.SetDetail(x, z, (x * 7 + z * 3) % 5 == 0 ? 2 : 0);
+        data.MarkChanged();
+        var go = new GameObject("Terrain") { Layer = 20 };
+        go.Transform.Position = new Vector3(-size / 2f, -2f, -size / 2f);
+        var terrain = go.AddComponent<Terrain>();
+        terrain.TerrainData = data;
+        terrain.TreeDistance = 400f;
+        terrain.DetailObjectDistance = 60f;
+    }
+
+    private static int RunUnderXvfb(string why)
+    {
+        if (Environment.GetEnvironmentVariable("ZONEFALL_BENCH_UNDER_XVFB") == "1" || Environment.ProcessPath is not { } self)
+        {
+            Console.Error.WriteLine(why);
+            return 3;
+        }
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
+        if (xvfb is null)
+        {
+            Console.Error.WriteLine(why + " Install Xvfb (Debian: apt-get install xvfb xauth) to run this suite without a desktop.");
+            return 3;
+        }
+        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", self })
+            psi.ArgumentList.Add(a);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
+        psi.ArgumentList.Add(Suite);
+        psi.Environment["ZONEFALL_BENCH_UNDER_XVFB"] = "1";
+        using var p = Process.Start(psi)!;
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+}
