@@ -15,12 +15,15 @@ public sealed class ScreenshotTests : IDisposable
         catch (IOException) { }
     }
 
-    [Fact]
-    public void The_check_scene_shows_sky_ground_and_every_block_where_the_camera_puts_them()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_check_scene_shows_sky_ground_and_every_block_where_the_camera_puts_them(bool instanced)
     {
         // The directory does not exist yet: the program makes it.
         var path = Path.Combine(folder, "nested", "check.png");
-        var run = DesktopProcess.Run(new[] { "--scene", RenderCheckScene.Name, "--frames", "15", "--screenshot", path }, underDisplay: true);
+        var run = DesktopProcess.Run(new[] { "--scene", RenderCheckScene.Name, "--frames", "15", "--screenshot", path },
+            new Dictionary<string, string?> { ["ZONEFALL_INSTANCING"] = instanced ? null : "0" }, underDisplay: true);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var shot = Screenshot.Load(path);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));

@@ -36,7 +36,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         else Log.Error("The lit shaders did not compile; meshes are drawn unlit");
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        InstancingWorks = shaders.Valid && VerifyInstancing();
+        // ZONEFALL_INSTANCING=0 skips instanced drawing on a driver that passes the check yet draws it wrong.
+        bool allowed = Environment.GetEnvironmentVariable("ZONEFALL_INSTANCING") != "0";
+        InstancingWorks = allowed && shaders.Valid && VerifyInstancing();
         if (!InstancingWorks) Log.Info("Instanced drawing is not available here; drawing meshes one by one");
     }
 
