@@ -250,7 +250,7 @@ public sealed partial class RoomClient : IDisposable
             }
             catch (WireFormatException) { }
         }
-        if (RefusalReason.Length > 0) Log.Warn($"Room client: the server closed the connection ({cause}): {RefusalReason}");
+        Log.Info($"Room client {PlayerName}: disconnected ({info.Reason}, {info.SocketErrorCode}){(RefusalReason.Length > 0 ? ": " + RefusalReason : "")}");
         ResetConnection();
         LastDisconnectCause = cause;
         Raise(Disconnected, cause);
