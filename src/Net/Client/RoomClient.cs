@@ -24,6 +24,7 @@ public sealed partial class RoomClient : IDisposable
     private bool disconnectPending;
     private bool messageQueueRunning = true;
 
+    /// <summary>A client for the server the settings name; nothing is opened until <see cref="Connect"/>.</summary>
     public RoomClient(RoomClientSettings? settings = null)
     {
         Settings = settings ?? new RoomClientSettings();
@@ -36,8 +37,10 @@ public sealed partial class RoomClient : IDisposable
         };
     }
 
+    /// <summary>The server address, port, application id and time-out this client uses.</summary>
     public RoomClientSettings Settings { get; }
 
+    /// <summary>Where this client stands: connecting, in the lobby, in a room, and the steps between.</summary>
     public ClientState State { get; private set; }
 
     /// <summary>Why the last connection ended (None while connected or never connected).</summary>
@@ -164,6 +167,7 @@ public sealed partial class RoomClient : IDisposable
         if (sent) manager.TriggerUpdate();
     }
 
+    /// <summary>Disconnects and closes the socket.</summary>
     public void Dispose()
     {
         Disconnect();
