@@ -283,6 +283,11 @@ public sealed partial class RoomClient : IDisposable
         {
             Log.Error($"Room client: malformed message from the server ({e.Message}); the rest of the packet is dropped");
         }
+        catch (Exception e)
+        {
+            // Never let one message stop the servicing of the rest.
+            Log.Exception(e, "room client message");
+        }
     }
 
     /// <summary>Delivers held room messages in order while the queue runs.</summary>
@@ -294,6 +299,7 @@ public sealed partial class RoomClient : IDisposable
             reader.SetSource(message, 0, message.Length);
             try { Dispatch(reader.Byte()); }
             catch (WireFormatException e) { Log.Error($"Room client: malformed held message ({e.Message})"); }
+            catch (Exception e) { Log.Exception(e, "room client held message"); }
         }
     }
 
