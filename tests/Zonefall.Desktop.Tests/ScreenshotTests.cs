@@ -47,6 +47,13 @@ public sealed class ScreenshotTests : IDisposable
             Assert.True(share > 0.6f, $"block {i} not seen at {at}: {shot.At(at.X, at.Y)}");
         }
 
+        // The checked box shows both colours of its texture on the face toward the camera.
+        var crate = GameObject.Find("Checked Box")!.Transform;
+        var face = Project(cam, crate.Position - crate.Forward * 2.01f);
+        float red = shot.ShareAround(face.X, face.Y, 14, p => Screenshot.SameHue(p, RenderCheckScene.CheckerRed));
+        float white = shot.ShareAround(face.X, face.Y, 14, p => p.R > 150 && MathF.Abs(p.R - p.G) < 30 && MathF.Abs(p.R - p.B) < 30);
+        Assert.True(red > 0.2f && white > 0.2f, $"the checked box at {face} shows {red:P0} red and {white:P0} white");
+
         var terrain = Terrain.ActiveTerrain!;
         var groundPoint = new Vector3(30f, 0f, -30f);
         groundPoint.Y = terrain.SampleHeight(groundPoint);

@@ -31,6 +31,16 @@ public static class RenderCheckScene
             SceneKit.Shape("Block " + i, PrimitiveShape.Box, at, new Vector3(3f), BlockColors[i], i * 15f);
         }
 
+        // A box with a red and white checked texture, four squares to a side.
+        var checker = new Texture2D(64, 64, "checker");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++) checker.SetPixel(x, y, (x / 16 + y / 16) % 2 == 0 ? Color.White : CheckerRed);
+        checker.Apply();
+        var crateAt = new Vector3(-8f, 0f, -33f);
+        crateAt.Y = terrain.SampleHeight(crateAt) + 2f;
+        var crate = SceneKit.Shape("Checked Box", PrimitiveShape.Box, crateAt, new Vector3(4f), Color.White, -20f);
+        crate.Material.MainTexture = checker;
+
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         line.SetPositions(new[] { new Vector3(-15f, 8f, 5f), new Vector3(0f, 10f, 5f), new Vector3(15f, 8f, 5f) });
         line.StartWidth = line.EndWidth = 0.4f;
@@ -76,6 +86,8 @@ public static class RenderCheckScene
         // UI text rows in each of the five scripts (Latin, Cyrillic, Vietnamese, Chinese, Japanese) join here once the
         // UI toolkit's fonts are in, one row per script along the top of the picture.
     }
+
+    public static readonly Color CheckerRed = new(0.85f, 0.1f, 0.1f);
 
     /// <summary>The map's size on screen, in design pixels (the picture is 1280x720, so also in screen pixels).</summary>
     public const float MapPixels = 200f;

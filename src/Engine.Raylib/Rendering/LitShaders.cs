@@ -65,13 +65,14 @@ internal sealed class LitShaders : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 uvTransform;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragWorld;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -107,6 +108,8 @@ internal sealed class LitShaders : IDisposable
     public readonly Shader Single;
     public readonly Shader Instanced;
     private readonly Uniforms single;
+    private readonly int uvTransform;
+    private Vector4 lastUv = new(float.NaN);
     private readonly Uniforms instanced;
 
     /// <summary>The texture unit the shadow map is bound to, clear of the units materials use.</summary>
@@ -122,6 +125,8 @@ internal sealed class LitShaders : IDisposable
         Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
         single = Find(Single);
         instanced = Find(Instanced);
+        uvTransform = Raylib_cs.Raylib.GetShaderLocation(Single, "uvTransform");
+        SetTextureTransform(Vector2.One, Vector2.Zero);
     }
 
     /// <summary>True when both compiled (a shader that failed to compile comes back as Raylib's default one).</summary>
@@ -167,6 +172,18 @@ internal sealed class LitShaders : IDisposable
     {
         Apply(Single, single, direction, color, ambient);
         Apply(Instanced, instanced, direction, color, ambient);
+    }
+
+    /// <summary>
+    /// Scales and shifts the texture coordinates of one-at-a-time draws, as the engine's material states them (its v
+    /// runs up from the bottom; the uploaded meshes' v runs down from the top).
+    /// </summary>
+    public void SetTextureTransform(Vector2 scale, Vector2 offset)
+    {
+        var t = new Vector4(scale.X, scale.Y, offset.X, 1f - scale.Y - offset.Y);
+        if (t == lastUv) return;
+        lastUv = t;
+        Raylib_cs.Raylib.SetShaderValue(Single, uvTransform, t, ShaderUniformDataType.Vec4);
     }
 
     public void SetUnlit(bool forInstanced, bool unlit)

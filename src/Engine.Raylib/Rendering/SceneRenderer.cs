@@ -162,8 +162,10 @@ internal sealed partial class SceneRenderer : IDisposable
         if (gpu is null) return;
         var model = RaylibSpace.Model(mr.Transform.LocalToWorldMatrix);
         var tex = mat.MainTexture is { } t ? RaylibTextures.Get(t) : white;
-        if (useInstancing) batches.Add(gpu, tex, mat.Unlit, false, model, mat.Color);
-        else DrawSingle(gpu, model, mat.Color, tex, mat.Unlit);
+        // Copies share one texture placement, so a shifted or tiled texture is drawn on its own.
+        bool plainUv = mat.MainTextureScale == Vector2.One && mat.MainTextureOffset == Vector2.Zero;
+        if (useInstancing && plainUv) batches.Add(gpu, tex, mat.Unlit, false, model, mat.Color);
+        else DrawSingle(gpu, model, mat.Color, tex, mat.Unlit, mat.MainTextureScale, mat.MainTextureOffset);
     }
 
     private void DrawTransparent()
@@ -177,14 +179,18 @@ internal sealed partial class SceneRenderer : IDisposable
             if (gpu is null) continue;
             var mat = mr.Material;
             var tex = mat.MainTexture is { } t ? RaylibTextures.Get(t) : white;
-            DrawSingle(gpu, RaylibSpace.Model(mr.Transform.LocalToWorldMatrix), mat.Color, tex, mat.Unlit);
+            DrawSingle(gpu, RaylibSpace.Model(mr.Transform.LocalToWorldMatrix), mat.Color, tex, mat.Unlit, mat.MainTextureScale, mat.MainTextureOffset);
         }
         Rlgl.EnableDepthMask();
         transparent.Clear();
     }
 
-    private unsafe void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit)
+    private void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit)
+        => DrawSingle(gpu, model, color, texture, unlit, Vector2.One, Vector2.Zero);
+
+    private unsafe void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit, Vector2 uvScale, Vector2 uvOffset)
     {
+        shaders.SetTextureTransform(uvScale, uvOffset);
         single.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         single.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         shaders.SetUnlit(false, unlit);
