@@ -125,6 +125,32 @@ public sealed class ScreenshotTests : IDisposable
         return true;
     }
 
+    [Fact]
+    public void A_set_resolution_is_drawn_at_its_size_and_fitted_into_the_window_between_bars()
+    {
+        var path = Path.Combine(folder, "letterboxed.png");
+        var run = DesktopProcess.Run(new[] { "--scene", RenderCheckScene.LetterboxedName, "--frames", "10", "--screenshot", path }, underDisplay: true);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var shot = Screenshot.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        var (w, h) = RenderCheckScene.LetterboxedResolution;
+        int bar = (shot.Width - w) / 2;
+        foreach (int x in new[] { 5, bar - 5, shot.Width - bar + 5, shot.Width - 5 })
+            Assert.True(shot.ShareAround(x, 360, 3, p => p.R < 8 && p.G < 8 && p.B < 8) == 1f, $"no bar at x = {x}: {shot.At(x, 360)}");
+
+        using var host = new HeadlessHost();
+        RenderCheckScene.BuildLetterboxed();
+        host.Step();
+        var cam = Camera.Main!;
+        Assert.Equal(w, cam.PixelWidth);
+        for (int i = 0; i < RenderCheckScene.BlockColors.Length; i++)
+        {
+            var (x, y) = Project(cam, GameObject.Find("Block " + i)!.Transform.Position);
+            Assert.True(shot.ShareAround(bar + x, y, 4, p => Screenshot.SameHue(p, RenderCheckScene.BlockColors[i])) > 0.6f,
+                $"block {i} not seen at {(bar + x, y)}: {shot.At(bar + x, y)}");
+        }
+    }
+
     /// <summary>A world point as a pixel from the picture's top-left.</summary>
     private static (int X, int Y) Project(Camera cam, Vector3 world)
     {

@@ -12,6 +12,17 @@ public static class RenderCheckScene
 {
     public const string Name = "DesktopRenderCheck";
 
+    /// <summary>The same scene rendered at a 4:3 resolution, scaled into the window with bars at the sides.</summary>
+    public const string LetterboxedName = "DesktopRenderCheck4x3";
+
+    public static readonly (int Width, int Height) LetterboxedResolution = (960, 720);
+
+    public static void BuildLetterboxed()
+    {
+        Screen.SetResolution(LetterboxedResolution.Width, LetterboxedResolution.Height, fullScreen: true);
+        Build();
+    }
+
     /// <summary>The blocks' colours, left to right.</summary>
     public static readonly Color[] BlockColors =
     {
