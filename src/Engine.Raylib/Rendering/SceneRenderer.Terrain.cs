@@ -72,12 +72,12 @@ internal sealed partial class SceneRenderer
             cache.ChunkBounds = new (Vector3, Vector3)[n * n];
             for (int z = 0; z < n; z++)
                 for (int x = 0; x < n; x++) cache.ChunkBounds[z * n + x] = terrain.ChunkBounds(x, z);
-            cache.Trees = PlaceTrees(terrain, data, pos);
+            cache.Trees = PlaceTrees(data, pos);
         }
         return cache;
     }
 
-    private static TerrainCache.Tree[] PlaceTrees(Terrain terrain, TerrainData data, Vector3 origin)
+    private static TerrainCache.Tree[] PlaceTrees(TerrainData data, Vector3 origin)
     {
         var trees = new List<TerrainCache.Tree>(data.TreeInstances.Count);
         foreach (var tree in data.TreeInstances)
@@ -90,7 +90,6 @@ internal sealed partial class SceneRenderer
                 * Matrix4x4.CreateTranslation(foot);
             trees.Add(new TerrainCache.Tree(foot, tree.PrototypeIndex, pose));
         }
-        _ = terrain;
         return trees.ToArray();
     }
 

@@ -117,6 +117,5 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.False(ps.IsPlaying);
         Assert.Equal(0, ps.ParticleCount);
         Assert.False(ps.IsAlive);
-        _ = Vector3.Zero;
     }
 }

@@ -131,11 +131,11 @@ public sealed class TerrainTests : IDisposable
     [Fact]
     public void The_active_terrain_is_the_first_enabled_one_with_data()
     {
-        var empty = new GameObject("empty").AddComponent<Terrain>();
+        // A terrain without data comes first but does not count.
+        new GameObject("empty").AddComponent<Terrain>();
         var real = MakeTerrain(5, 10f, Vector3.Zero);
         Assert.Same(real, Terrain.ActiveTerrain);
         real.Enabled = false;
         Assert.Null(Terrain.ActiveTerrain);
-        _ = empty;
     }
 }
