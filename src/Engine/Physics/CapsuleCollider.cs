@@ -67,6 +67,6 @@ public sealed class CapsuleCollider : Collider
             _ => Quaternion.Identity,
         };
         var at = offset + Vector3.Transform(center * scale, rotation);
-        into.Add(new ColliderShape(this, shape, at.ToJ(), Jitter2.LinearMath.JMatrix.CreateFromQuaternion((rotation * axisTurn).ToJ())));
+        into.Add(new ColliderShape(this, shape, at, rotation * axisTurn));
     }
 }

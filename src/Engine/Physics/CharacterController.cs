@@ -103,7 +103,7 @@ public sealed class CharacterController : Collider
         RigidBodyShape shape = half > 1e-4f ? new CapsuleShape(r, half * 2f) : new SphereShape(r);
         // Always upright: the body that carries a mover is never turned (see Upright).
         var at = offset + center * scale;
-        into.Add(new ColliderShape(this, shape, at.ToJ(), JMatrix.Identity));
+        into.Add(new ColliderShape(this, shape, at, Quaternion.Identity));
     }
 
     internal override bool Upright => true;

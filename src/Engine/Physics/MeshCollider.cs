@@ -57,7 +57,7 @@ public sealed class MeshCollider : Collider
         if (convex || convexOnly || tris.Length < 3)
         {
             var hull = new PointCloudShape(placed);
-            into.Add(new ColliderShape(this, hull, JVector.Zero, JMatrix.Identity));
+            into.Add(new ColliderShape(this, hull, Vector3.Zero, Quaternion.Identity));
             return;
         }
         // Both windings go in: the library culls back faces, and a wall must stop rays from either side

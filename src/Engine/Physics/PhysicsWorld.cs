@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly uint[] ignoreMatrix = new uint[32];
     private readonly List<RigidBodyShape> scratchShapes = new();
+    private readonly RayIndex rayIndex = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
 
@@ -34,7 +35,6 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         sim.BroadPhaseFilter = this;
         sim.AllowDeactivation = true;
         rayPre = RayPreFilter;
-        rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
         moverPost = MoverPostFilter;
         GameObject.LayerChanged += OnLayerChanged;
@@ -333,6 +333,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             {
                 c.shapes.Add(scratchShapes[i]);
                 shapeOwners[scratchShapes[i].ShapeId] = c;
+                rayIndex.Add(scratchShapes[i], c);
             }
         }
         if (c.triggerInWorld) triggers.Add(c);
@@ -362,7 +363,11 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
                 if (c.attached is { } rb) rb.massDirty = true;
             }
         }
-        for (int i = 0; i < c.shapes.Count; i++) shapeOwners.Remove(c.shapes[i].ShapeId);
+        for (int i = 0; i < c.shapes.Count; i++)
+        {
+            shapeOwners.Remove(c.shapes[i].ShapeId);
+            rayIndex.Remove(c.shapes[i]);
+        }
         c.shapes.Clear();
         if (c.ownsBody)
         {
@@ -416,6 +421,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             var b = c.body!;
             b.Position = p.ToJ();
             if (!c.Upright) b.Orientation = r.ToJ();
+            ReindexShapes(c.shapes);
         }
         Flush();
     }
@@ -428,6 +434,18 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         c.syncedPosition = t.Position;
         c.syncedRotation = t.Rotation;
         b.Position = c.syncedPosition.ToJ();
+        ReindexShapes(c.shapes);
+    }
+
+    private void ReindexShapes(List<RigidBodyShape> list)
+    {
+        for (int i = 0; i < list.Count; i++) rayIndex.Update(list[i]);
+    }
+
+    private void ReindexBody(JBody b)
+    {
+        var list = b.Shapes;
+        for (int i = 0; i < list.Count; i++) rayIndex.Update(list[i]);
     }
 
     /// <summary>Public form of the pose sync, for code that moved objects and queries before the next step.</summary>
@@ -438,7 +456,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         for (int i = 0; i < bodies.Count; i++) SyncBodyFromTransform(bodies[i]);
     }
 
-    private static void SyncBodyFromTransform(Rigidbody rb)
+    private void SyncBodyFromTransform(Rigidbody rb)
     {
         var b = rb.body!;
         var t = rb.Transform;
@@ -450,6 +468,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         b.Position = p.ToJ();
         b.Orientation = r.ToJ();
         b.SetActivationState(true);
+        ReindexBody(b);
     }
 
     private void PrepareBodies(float dt)
@@ -524,9 +543,11 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             {
                 // It has covered its move: stop until the transform moves again.
                 b.Velocity = JVector.Zero;
+                ReindexBody(b);
                 continue;
             }
             if (!b.IsActive) continue;
+            ReindexBody(b);
             var p = b.Position.ToV();
             var r = b.Orientation.ToQ();
             if (!JitterConvert.IsFinite(p) || !float.IsFinite(r.W))

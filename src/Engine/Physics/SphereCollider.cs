@@ -36,6 +36,6 @@ public sealed class SphereCollider : Collider
     {
         var shape = new SphereShape(MathF.Max(radius * MaxAbs(scale), 1e-3f));
         var at = offset + Vector3.Transform(center * scale, rotation);
-        into.Add(new ColliderShape(this, shape, at.ToJ(), Jitter2.LinearMath.JMatrix.Identity));
+        into.Add(new ColliderShape(this, shape, at, Quaternion.Identity));
     }
 }
