@@ -26,6 +26,7 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] private bool onMesh;
     [NonSerialized] private int gridVersion = -1;
     [NonSerialized] private bool goalChangedWhileSearching;
+    [NonSerialized] private bool warnedInactive;
     [NonSerialized] internal bool queuedSearch;
     [NonSerialized] internal int searchGoalCell = -1;
 
@@ -133,7 +134,12 @@ public sealed class NavMeshAgent : Behaviour
     public bool SetDestination(Vector3 target)
     {
         if (!JitterConvert.IsFinite(target)) { Log.ErrorOnce("nav:dest:nan", $"Ignored a non-finite destination on '{(IsAttached ? Name : "?")}'"); return false; }
-        if (!IsActiveAndEnabled) { Log.WarnOnce("nav:dest:inactive:" + (IsAttached ? Name : "?"), $"SetDestination on an inactive or disabled agent '{(IsAttached ? Name : "?")}'"); return false; }
+        if (!IsActiveAndEnabled)
+        {
+            if (!warnedInactive) Log.Warn($"SetDestination on an inactive or disabled agent '{(IsAttached ? Name : "?")}'");
+            warnedInactive = true;
+            return false;
+        }
         var nav = NavigationWorld.Current;
         var grid = nav.Grid;
         if (grid is null) { Log.WarnOnce("nav:nogrid", "SetDestination: there is no walkable grid"); return false; }

@@ -25,6 +25,7 @@ public sealed class CharacterController : Collider
     [NonSerialized] private CollisionFlags flags;
     [NonSerialized] private Vector3 velocity;
     [NonSerialized] private float fallSpeed;
+    [NonSerialized] private bool warnedInactive;
 
     public Vector3 Center
     {
@@ -120,7 +121,12 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         if (!JitterConvert.IsFinite(motion)) { Log.ErrorOnce("cc:motion", $"Ignored a non-finite move on '{(IsAttached ? Name : "?")}'"); return CollisionFlags.None; }
-        if (!WantsWorld) { Log.WarnOnce("cc:inactive:" + GetHashCode(), $"Move called on a disabled or inactive controller '{(IsAttached ? Name : "?")}'"); return CollisionFlags.None; }
+        if (!WantsWorld)
+        {
+            if (!warnedInactive) Log.Warn($"Move called on a disabled or inactive controller '{(IsAttached ? Name : "?")}'");
+            warnedInactive = true;
+            return CollisionFlags.None;
+        }
         var physics = PhysicsWorld.Current;
         physics.Flush();
         var t = Transform;

@@ -293,7 +293,8 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             return;
         }
 
-        var rb = c.GetComponentInParent<Rigidbody>();
+        // A mover is never carried by a body: it moves itself, also while parented to a vehicle.
+        var rb = c is CharacterController ? null : c.GetComponentInParent<Rigidbody>();
         if (rb is not null && !rb.WantsWorld) rb = null;
         if (rb is not null && rb.body is null) RebuildBody(rb);
         if (rb is not null && !rb.DetectCollisions) return;
