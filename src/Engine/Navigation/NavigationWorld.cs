@@ -142,5 +142,6 @@ internal sealed class NavigationWorld : WorldSystem
         }
     }
 
-    protected internal override void OnSceneUnloading() => CancelAll();
+    /// <summary>The next scene brings its own ground: the grid is made again for it.</summary>
+    protected internal override void OnSceneUnloading() => Clear();
 }

@@ -182,4 +182,18 @@ public sealed class NavigationTests
         }
         Assert.Equal(new Vector3(35, 1, 60), corners[^1]);
     }
+
+    [Fact]
+    public void A_new_scene_gets_a_grid_of_its_own_ground()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader.Register("NavLow", () => PhysicsScene.Terrain(50f, 11, (x, z) => 1f));
+        SceneLoader.Register("NavHigh", () => PhysicsScene.Terrain(50f, 11, (x, z) => 7f));
+        host.Load("NavLow");
+        Assert.True(NavMesh.SamplePosition(new Vector3(25, 0, 25), out var low, 10f));
+        Assert.Equal(1f, low.Position.Y, 3);
+        host.Load("NavHigh");
+        Assert.True(NavMesh.SamplePosition(new Vector3(25, 0, 25), out var high, 10f));
+        Assert.Equal(7f, high.Position.Y, 3);
+    }
 }
