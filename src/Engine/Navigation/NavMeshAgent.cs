@@ -100,12 +100,14 @@ public sealed class NavMeshAgent : Behaviour
         set => SetDestination(value);
     }
 
+    /// <summary>The agent's current ground velocity.</summary>
     public Vector3 Velocity
     {
         get => velocity;
         set { if (JitterConvert.IsFinite(value)) velocity = new Vector3(value.X, 0f, value.Z); }
     }
 
+    /// <summary>True while the agent holds a path (also once it has arrived, until reset).</summary>
     public bool HasPath => corners.Count > 0;
 
     /// <summary>True while a path search for this agent is waiting or running.</summary>

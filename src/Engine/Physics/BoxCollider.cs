@@ -9,6 +9,7 @@ public sealed class BoxCollider : Collider
     private Vector3 center;
     private Vector3 size = Vector3.One;
 
+    /// <summary>Centre of the box in the object's space.</summary>
     public Vector3 Center
     {
         get => center;

@@ -27,6 +27,7 @@ public sealed class CharacterController : Collider
     [NonSerialized] private float fallSpeed;
     [NonSerialized] private bool warnedInactive;
 
+    /// <summary>Centre of the capsule relative to the object's position (not turned with it).</summary>
     public Vector3 Center
     {
         get => center;
@@ -38,6 +39,7 @@ public sealed class CharacterController : Collider
         }
     }
 
+    /// <summary>Radius of the capsule, before scale.</summary>
     public float Radius
     {
         get => radius;

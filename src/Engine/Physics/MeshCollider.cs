@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
     private bool convex;
     [NonSerialized] private int builtVersion = -1;
 
+    /// <summary>The mesh whose triangles (or hull) make the collider.</summary>
     public Mesh? SharedMesh
     {
         get => sharedMesh;
@@ -24,6 +25,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>Stand as the convex hull of the mesh's vertices rather than its triangles.</summary>
     public bool Convex
     {
         get => convex;

@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
 
+    /// <summary>Made by the engine world on first use; reach it through Current.</summary>
     public PhysicsWorld()
     {
         sim = new World();
@@ -93,6 +94,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         foreach (var rb in bodies) rb.body?.SetActivationState(true);
     }
 
+    /// <summary>Whether colliders on two layers pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && (ignoreMatrix[a] & (1u << b)) != 0;
 
     /// <summary>The layers a layer passes through.</summary>

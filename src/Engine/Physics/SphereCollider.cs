@@ -9,6 +9,7 @@ public sealed class SphereCollider : Collider
     private Vector3 center;
     private float radius = 0.5f;
 
+    /// <summary>Centre of the sphere in the object's space.</summary>
     public Vector3 Center
     {
         get => center;
