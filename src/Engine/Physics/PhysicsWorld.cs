@@ -65,6 +65,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
 
     internal World Simulation => sim;
 
+    /// <summary>Bumped whenever a height grid joins or leaves, so a walkable grid made on its own knows to follow.</summary>
+    internal int TerrainVersion { get; private set; }
+
     /// <summary>Colliders standing on their own (no rigid body), movers and triggers included.</summary>
     internal IReadOnlyList<Collider> StaticColliders
     {
@@ -292,6 +295,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         {
             c.inWorld = true;
             terrains.Add(tc);
+            TerrainVersion++;
             return;
         }
 
@@ -351,6 +355,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         {
             terrains.Remove(tc);
             RemovePatchesOf(tc);
+            TerrainVersion++;
         }
         if (c.triggerInWorld) triggers.Remove(c);
         var body = c.body;

@@ -318,6 +318,9 @@ internal sealed class RayIndex
         t = float.PositiveInfinity;
         n = default;
         bool any = false;
+        // A ray that starts inside meets nothing, as with the other shapes.
+        float cy0 = Math.Clamp(o.Y, -half, half);
+        if (o.X * o.X + o.Z * o.Z + (o.Y - cy0) * (o.Y - cy0) < r * r) return false;
         // The side: an infinite cylinder about Y, kept where the hit lies between the caps.
         float a = d.X * d.X + d.Z * d.Z;
         if (a > 1e-12f)
@@ -325,7 +328,7 @@ internal sealed class RayIndex
             float b = o.X * d.X + o.Z * d.Z;
             float c = o.X * o.X + o.Z * o.Z - r * r;
             float disc = b * b - a * c;
-            if (disc >= 0f && !(c < 0f && MathF.Abs(o.Y) <= half))
+            if (disc >= 0f)
             {
                 float ts = (-b - MathF.Sqrt(disc)) / a;
                 float y = o.Y + d.Y * ts;
