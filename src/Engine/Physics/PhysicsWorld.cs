@@ -305,6 +305,8 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         if (rb is not null && rb.body is null) RebuildBody(rb);
         if (rb is not null && !rb.DetectCollisions) return;
 
+        c.actor = rb is not null || c is CharacterController || c.GetComponentInParent<CharacterController>() is not null
+            || c.GetComponentInParent<NavMeshAgent>() is not null;
         scratchShapes.Clear();
         JBody body;
         if (rb?.body is { } rbBody)
@@ -426,6 +428,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             if (p == c.syncedPosition && r == c.syncedRotation) continue;
             c.syncedPosition = p;
             c.syncedRotation = r;
+            c.moved = true;
             var b = c.body!;
             b.Position = p.ToJ();
             if (!c.Upright) b.Orientation = r.ToJ();
