@@ -12,7 +12,6 @@ public sealed class MeshCollider : Collider
 {
     private Mesh? sharedMesh;
     private bool convex;
-    [NonSerialized] private int builtVersion = -1;
 
     /// <summary>The mesh whose triangles (or hull) make the collider.</summary>
     public Mesh? SharedMesh
@@ -46,7 +45,6 @@ public sealed class MeshCollider : Collider
     {
         var mesh = sharedMesh;
         if (mesh is null) return;
-        builtVersion = mesh.Version;
         var verts = mesh.Vertices;
         var placed = new JVector[verts.Length];
         for (int i = 0; i < verts.Length; i++)
@@ -81,7 +79,4 @@ public sealed class MeshCollider : Collider
     }
 
     private static int Index(int k, int count) => (uint)k < (uint)count ? k : 0;
-
-    /// <summary>True when the mesh changed since the shapes were built.</summary>
-    internal bool IsStale => sharedMesh is not null && sharedMesh.Version != builtVersion;
 }

@@ -331,6 +331,6 @@ public sealed partial class PhysicsWorld
         finally { queryExclude = null; }
     }
 
-    /// <summary>Height grids a mover on this layer stands on.</summary>
+    /// <summary>The height grids in the world.</summary>
     internal List<TerrainCollider> Terrains => terrains;
 }

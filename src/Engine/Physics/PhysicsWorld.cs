@@ -60,11 +60,6 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         }
     }
 
-    /// <summary>Number of colliders with shapes in the simulation (terrain grids excluded).</summary>
-    internal int ShapeColliderCount => shapeOwners.Count;
-
-    internal World Simulation => sim;
-
     /// <summary>Bumped whenever a height grid joins or leaves, so a walkable grid made on its own knows to follow.</summary>
     internal int TerrainVersion { get; private set; }
 

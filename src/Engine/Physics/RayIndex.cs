@@ -34,15 +34,12 @@ internal sealed class RayIndex
     private readonly List<Entry> big = new();
     private int stamp;
 
-    public int Count { get; private set; }
-
     public void Add(RigidBodyShape shape, Collider owner)
     {
         if (shape is not IOwnedShape os || os.IsTerrainPatch) return;
         var e = new Entry { Shape = shape, Owner = owner };
         os.IndexEntry = e;
         Place(e);
-        Count++;
     }
 
     public void Remove(RigidBodyShape shape)
@@ -50,7 +47,6 @@ internal sealed class RayIndex
         if (shape is not IOwnedShape { IndexEntry: { } e } os) return;
         Unplace(e);
         os.IndexEntry = null;
-        Count--;
     }
 
     /// <summary>The shape moved: its bounds are read again and it changes cells if needed.</summary>
