@@ -114,8 +114,40 @@ public static class RenderBench
             hr.Mesh = sphere;
             hr.Material = new Material(new Color(0.9f, 0.75f, 0.6f));
         }
-        // A HUD-sized canvas joins here once the UI toolkit is in.
+        BuildHud(map.TargetTexture);
         return timer;
+    }
+
+    /// <summary>About a hundred widgets, as a match HUD has: panels, filled bars, counters and labels, and the map.</summary>
+    private static void BuildHud(Texture2D mapTexture)
+    {
+        var canvas = new GameObject("HUD").AddComponent<Canvas>();
+        GameObject Place(string name, Vector2 anchor, Vector2 position, Vector2 size)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+            RectTransform.Of(go).Place(anchor, position, size);
+            return go;
+        }
+        var map = Place("map", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(220f, 220f)).AddComponent<RawImage>();
+        map.Texture = mapTexture;
+        for (int i = 0; i < 60; i++)
+        {
+            var img = Place("icon " + i, new Vector2(0f, 0f), new Vector2(20f + (i % 20) * 40f, 20f + (i / 20) * 40f), new Vector2(34f, 34f)).AddComponent<Image>();
+            img.Color = new Color(0.1f, 0.1f, 0.1f, 0.6f);
+            if (i % 3 == 0)
+            {
+                img.FillMethod = FillMethod.Radial360;
+                img.FillAmount = (i % 10) / 10f;
+            }
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            var t = Place("label " + i, new Vector2(0f, 1f), new Vector2(20f, -20f - i * 16f), new Vector2(300f, 16f)).AddComponent<Text>();
+            t.text = i % 2 == 0 ? $"Player {i} <color=#ff4040>knocked out</color> Player {i + 1}" : $"Alive {100 - i}   Kills {i}";
+            t.FontSize = 14f;
+            t.Color = Color.White;
+        }
     }
 
     private static void BuildTerrain()

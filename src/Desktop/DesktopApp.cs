@@ -53,6 +53,7 @@ public static class DesktopApp
     {
         SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

@@ -66,6 +66,21 @@ internal sealed class Screenshot
         return hits / (float)total;
     }
 
+    /// <summary>Mean brightness (0-255) of a square around (x, y) from the top-left.</summary>
+    public float MeanLuma(int x, int y, int radius)
+    {
+        float sum = 0f;
+        int n = 0;
+        for (int dy = -radius; dy <= radius; dy++)
+            for (int dx = -radius; dx <= radius; dx++)
+            {
+                var (r, g, b) = At(x + dx, y + dy);
+                sum += 0.299f * r + 0.587f * g + 0.114f * b;
+                n++;
+            }
+        return sum / n;
+    }
+
     /// <summary>Whether a lit pixel shows this colour: the same hue and saturation, at whatever brightness the light gives it.</summary>
     public static bool SameHue((byte R, byte G, byte B) pixel, Zonefall.Engine.Color expected, float tolerance = 0.15f)
     {

@@ -3,7 +3,7 @@ using Zonefall.Engine;
 
 namespace Zonefall.Desktop.Scenes;
 
-/// <summary>The scene the window opens on until the game's own start-up scene takes its place: a lit floor and a few blocks.</summary>
+/// <summary>The scene the window opens on until the game's own start-up scene takes its place: a lit floor, a few blocks and the game's name.</summary>
 public static class PlaceholderScene
 {
     public const string Name = "DesktopPlaceholder";
@@ -16,6 +16,8 @@ public static class PlaceholderScene
         SceneKit.Shape("Block A", PrimitiveShape.Box, new Vector3(-3f, 1f, 2f), new Vector3(2f), new Color(0.85f, 0.3f, 0.25f), 20f);
         SceneKit.Shape("Block B", PrimitiveShape.Box, new Vector3(0f, 0.75f, 0f), new Vector3(1.5f), new Color(0.9f, 0.8f, 0.3f), -10f);
         SceneKit.Shape("Pillar", PrimitiveShape.Capsule, new Vector3(3f, 1f, 1f), Vector3.One, new Color(0.3f, 0.5f, 0.85f));
-        // The scene's label ("Zonefall") goes here as a UI text once the UI toolkit is in.
+        var canvas = SceneKit.Canvas();
+        SceneKit.Label(canvas, "Title", "Zonefall", new Vector2(0.5f, 1f), new Vector2(0f, -60f), 48f, Color.White);
+        SceneKit.Label(canvas, "Note", "placeholder scene", new Vector2(0.5f, 1f), new Vector2(0f, -110f), 22f, new Color(1f, 1f, 1f, 0.8f));
     }
 }

@@ -12,6 +12,17 @@ public static class RenderCheckScene
 {
     public const string Name = "DesktopRenderCheck";
 
+    /// <summary>The same scene rendered at a 4:3 resolution, scaled into the window with bars at the sides.</summary>
+    public const string LetterboxedName = "DesktopRenderCheck4x3";
+
+    public static readonly (int Width, int Height) LetterboxedResolution = (960, 720);
+
+    public static void BuildLetterboxed()
+    {
+        Screen.SetResolution(LetterboxedResolution.Width, LetterboxedResolution.Height, fullScreen: true);
+        Build();
+    }
+
     /// <summary>The blocks' colours, left to right.</summary>
     public static readonly Color[] BlockColors =
     {
@@ -22,7 +33,7 @@ public static class RenderCheckScene
     {
         RenderSettings.SkyColor = new Color(0.53f, 0.72f, 0.9f);
         SceneKit.MainCamera(new Vector3(0f, 18f, -45f), new Vector3(0f, 2f, 10f));
-        SceneKit.Sun(new Vector3(45f, 30f, 0f));
+        SceneKit.Sun(new Vector3(45f, 30f, 0f)).Shadows = LightShadows.Soft;
         var terrain = BuildTerrain();
         for (int i = 0; i < BlockColors.Length; i++)
         {
@@ -30,6 +41,16 @@ public static class RenderCheckScene
             at.Y = terrain.SampleHeight(at) + 1.4f;
             SceneKit.Shape("Block " + i, PrimitiveShape.Box, at, new Vector3(3f), BlockColors[i], i * 15f);
         }
+
+        // A box with a red and white checked texture, four squares to a side.
+        var checker = new Texture2D(64, 64, "checker");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++) checker.SetPixel(x, y, (x / 16 + y / 16) % 2 == 0 ? Color.White : CheckerRed);
+        checker.Apply();
+        var crateAt = new Vector3(-8f, 0f, -33f);
+        crateAt.Y = terrain.SampleHeight(crateAt) + 2f;
+        var crate = SceneKit.Shape("Checked Box", PrimitiveShape.Box, crateAt, new Vector3(4f), Color.White, -20f);
+        crate.Material.MainTexture = checker;
 
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         line.SetPositions(new[] { new Vector3(-15f, 8f, 5f), new Vector3(0f, 10f, 5f), new Vector3(15f, 8f, 5f) });
@@ -60,9 +81,30 @@ public static class RenderCheckScene
         hum.Volume = 0.3f;
         hum.Play();
 
+        // A top-down map camera drawing into a texture, shown in the bottom-right corner.
+        var mapTexture = new RenderTexture(256, 256, "map");
+        var mapCamera = new GameObject("Map Camera").AddComponent<Camera>();
+        mapCamera.Orthographic = true;
+        mapCamera.OrthographicSize = 80f;
+        mapCamera.TargetTexture = mapTexture;
+        mapCamera.Transform.Position = new Vector3(0f, 200f, 0f);
+        mapCamera.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        mapCamera.Depth = -5f;
+        var canvas = SceneKit.Canvas();
+        var map = SceneKit.Place(canvas, "Map", new Vector2(1f, 0f), new Vector2(-MapMargin, MapMargin), new Vector2(MapPixels, MapPixels)).AddComponent<RawImage>();
+        map.Texture = mapTexture;
+
         // UI text rows in each of the five scripts (Latin, Cyrillic, Vietnamese, Chinese, Japanese) join here once the
-        // UI toolkit is in, one row per script along the top of the picture.
+        // UI toolkit's fonts are in, one row per script along the top of the picture.
     }
+
+    public static readonly Color CheckerRed = new(0.85f, 0.1f, 0.1f);
+
+    /// <summary>The map's size on screen, in design pixels (the picture is 1280x720, so also in screen pixels).</summary>
+    public const float MapPixels = 200f;
+
+    /// <summary>The map's gap to the picture's right and bottom edges.</summary>
+    public const float MapMargin = 20f;
 
     private static Terrain BuildTerrain()
     {

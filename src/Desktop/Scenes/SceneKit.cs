@@ -39,4 +39,26 @@ internal static class SceneKit
         go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         return r;
     }
+
+    /// <summary>A screen canvas at the 1280x720 design size.</summary>
+    public static Canvas Canvas() => new GameObject("Canvas").AddComponent<Canvas>();
+
+    /// <summary>An object on the canvas, anchored and pivoted at one point of it.</summary>
+    public static GameObject Place(Canvas canvas, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        RectTransform.Of(go).Place(anchor, position, size);
+        return go;
+    }
+
+    public static Text Label(Canvas canvas, string name, string text, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var label = Place(canvas, name, anchor, position, new Vector2(1000f, size * 1.6f)).AddComponent<Text>();
+        label.text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        return label;
+    }
 }

@@ -110,16 +110,20 @@ internal sealed partial class SceneRenderer
                 if (!frustum.Intersects(min, max)) continue;
                 float d = MathF.Sqrt(RenderWorld.DistanceSquared(eye, min, max));
                 if (d > far) continue;
-                int step = terrain.ChunkStep(d, cam);
-                if (!cache.Chunks.TryGetValue((x, z, step), out var gpu))
-                {
-                    gpu = new GpuMesh { Version = cache.Version };
-                    gpu.Parts.Add(GpuMesh.UploadPart(TerrainChunkBuilder.Build(terrain, x, z, step)));
-                    cache.Chunks[(x, z, step)] = gpu;
-                }
-                RL.DrawMesh(gpu.Parts[0], single, Matrix4x4.Identity);
+                RL.DrawMesh(Chunk(terrain, cache, x, z, terrain.ChunkStep(d, cam)).Parts[0], single, Matrix4x4.Identity);
             }
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static GpuMesh Chunk(Terrain terrain, TerrainCache cache, int x, int z, int step)
+    {
+        if (!cache.Chunks.TryGetValue((x, z, step), out var gpu))
+        {
+            gpu = new GpuMesh { Version = cache.Version };
+            gpu.Parts.Add(GpuMesh.UploadPart(TerrainChunkBuilder.Build(terrain, x, z, step)));
+            cache.Chunks[(x, z, step)] = gpu;
+        }
+        return gpu;
     }
 
     private void DrawTrees(Terrain terrain, TerrainCache cache, Camera cam, in Frustum frustum)

@@ -36,7 +36,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         else Log.Error("The lit shaders did not compile; meshes are drawn unlit");
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        InstancingWorks = shaders.Valid && VerifyInstancing();
+        // ZONEFALL_INSTANCING=0 skips instanced drawing on a driver that passes the check yet draws it wrong.
+        bool allowed = Environment.GetEnvironmentVariable("ZONEFALL_INSTANCING") != "0";
+        InstancingWorks = allowed && shaders.Valid && VerifyInstancing();
         if (!InstancingWorks) Log.Info("Instanced drawing is not available here; drawing meshes one by one");
     }
 
@@ -87,6 +89,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.View(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         SetLight(rw);
+        ApplyShadows(cam);
 
         var frustum = Frustum.FromViewProjection(cam.ViewProjectionMatrix);
         MeasureCamera(cam);
@@ -159,8 +162,10 @@ internal sealed partial class SceneRenderer : IDisposable
         if (gpu is null) return;
         var model = RaylibSpace.Model(mr.Transform.LocalToWorldMatrix);
         var tex = mat.MainTexture is { } t ? RaylibTextures.Get(t) : white;
-        if (useInstancing) batches.Add(gpu, tex, mat.Unlit, false, model, mat.Color);
-        else DrawSingle(gpu, model, mat.Color, tex, mat.Unlit);
+        // Copies share one texture placement, so a shifted or tiled texture is drawn on its own.
+        bool plainUv = mat.MainTextureScale == Vector2.One && mat.MainTextureOffset == Vector2.Zero;
+        if (useInstancing && plainUv) batches.Add(gpu, tex, mat.Unlit, false, model, mat.Color);
+        else DrawSingle(gpu, model, mat.Color, tex, mat.Unlit, mat.MainTextureScale, mat.MainTextureOffset);
     }
 
     private void DrawTransparent()
@@ -174,14 +179,18 @@ internal sealed partial class SceneRenderer : IDisposable
             if (gpu is null) continue;
             var mat = mr.Material;
             var tex = mat.MainTexture is { } t ? RaylibTextures.Get(t) : white;
-            DrawSingle(gpu, RaylibSpace.Model(mr.Transform.LocalToWorldMatrix), mat.Color, tex, mat.Unlit);
+            DrawSingle(gpu, RaylibSpace.Model(mr.Transform.LocalToWorldMatrix), mat.Color, tex, mat.Unlit, mat.MainTextureScale, mat.MainTextureOffset);
         }
         Rlgl.EnableDepthMask();
         transparent.Clear();
     }
 
-    private unsafe void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit)
+    private void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit)
+        => DrawSingle(gpu, model, color, texture, unlit, Vector2.One, Vector2.Zero);
+
+    private unsafe void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit, Vector2 uvScale, Vector2 uvOffset)
     {
+        shaders.SetTextureTransform(uvScale, uvOffset);
         single.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         single.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         shaders.SetUnlit(false, unlit);
@@ -305,6 +314,7 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var g in allMeshes) g.Dispose();
         allMeshes.Clear();
         DisposeTerrains();
+        DisposeShadows();
         shaders.Dispose();
     }
 }

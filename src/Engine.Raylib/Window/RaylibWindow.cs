@@ -116,6 +116,8 @@ public static class RaylibWindow
         rw.BeginVisibility();
         try { renderer.RenderOffscreen(world); }
         catch (Exception e) { ReportOnce(e, "off-screen cameras"); }
+        try { renderer.RenderShadows(world); }
+        catch (Exception e) { ReportOnce(e, "shadows"); }
 
         RL.BeginDrawing();
         if (screen.HasRenderSize)
