@@ -52,16 +52,22 @@ public static class GameIcons
         return table;
     }
 
+    /// <summary>The armour icon of a level.</summary>
     public static Sprite Armour(int level) => Once($"armour:{level}", () => IconPainter.Armour(level));
 
+    /// <summary>The helmet icon of a level.</summary>
     public static Sprite Helmet(int level) => Once($"helmet:{level}", () => IconPainter.Helmet(level));
 
+    /// <summary>The scope icon of a level.</summary>
     public static Sprite Scope(int level) => Once($"scope:{level}", () => IconPainter.Scope(level));
 
+    /// <summary>The ammunition box icon.</summary>
     public static Sprite AmmoBox => Once("ammo", () => IconPainter.AmmoBox());
 
+    /// <summary>The medical kit icon.</summary>
     public static Sprite MedicalKit => Once("medical", () => IconPainter.MedicalKit());
 
+    /// <summary>The drink icon.</summary>
     public static Sprite Drink => Once("drink", () => IconPainter.Drink());
 
     private static Color FromHue(float h)

@@ -13,6 +13,7 @@ public sealed class WingFlapPose : Component, IAnimatorPoseDriver
     /// <summary>The wing angle written last, in degrees (positive is up).</summary>
     public float Angle { get; private set; }
 
+    /// <summary>Sets the wing angle from the state and its time.</summary>
     public void WritePose(Animator animator)
     {
         if (!bound)
@@ -34,5 +35,6 @@ public sealed class WingFlapPose : Component, IAnimatorPoseDriver
         if (right.IsAlive()) right.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -Angle));
     }
 
+    /// <summary>Mounts have no IK goals.</summary>
     public void ApplyIK(Animator animator) { }
 }
