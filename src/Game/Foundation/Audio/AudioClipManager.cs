@@ -4,7 +4,8 @@ namespace Zonefall.Game;
 
 /// <summary>
 /// The shared sound player and holder of the common clips: interface clicks and mount sounds play as one-shots at
-/// the stored sound-effect volume; character, bot and damage sounds take their clips from here.
+/// the stored sound-effect volume; character, bot and damage sounds take their clips from here. Scenes give it
+/// the synthesised clips through <c>GameSounds.Apply</c>.
 /// </summary>
 public sealed class AudioClipManager : Behaviour
 {

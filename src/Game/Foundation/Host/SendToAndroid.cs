@@ -4,28 +4,9 @@ namespace Zonefall.Game;
 /// The one road from the game to the host's native layer: an item or event code, a pair of statistics or a string.
 /// Without a native layer (not running inside the phone app) every send does nothing.
 /// </summary>
-public sealed class SendToAndroid
+public sealed class SendToAndroid : HostEventCodes
 {
     private static SendToAndroid? _instance;
-
-    public int MenuScene = 0;
-    public int OptionScene = 1;
-    public int ShopScene = 2;
-    public int UpgradeScene = 3;
-    public int SelectLevelScene = 4;
-    public int GameScene = 5;
-    public int PauseScene = 6;
-    public int MissionCompleteScene = 8;
-    public int BattleModeBtn = 9;
-    public int MissionModeBtn = 10;
-    public int ParchuteView = 11;
-    public int PauseBtn = 12;
-    public int ResumeBtn = 13;
-    public int BackBtn = 14;
-    public int RestartBtn = 15;
-    public int RankBtn = 20;
-    public int FreeCoinBtn = 21;
-    public int DoubleCoinBtn = 22;
 
     /// <summary>Handle of the host's player class, taken afresh on every send.</summary>
     public object? jc;
