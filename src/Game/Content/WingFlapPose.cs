@@ -31,8 +31,9 @@ public sealed class WingFlapPose : Component, IAnimatorPoseDriver
             "Over" => MathX.LerpUnclamped(10f, -70f, MathX.Clamp01(info.NormalizedTime)),
             _ => 5f + 8f * beat,
         };
-        if (left.IsAlive()) left.LocalRotation = MathX.Euler(new Vector3(0f, 0f, Angle));
-        if (right.IsAlive()) right.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -Angle));
+        // A roll toward +Z lowers a wing that reaches out to -X, so the left wing rolls the other way to rise.
+        if (left.IsAlive()) left.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -Angle));
+        if (right.IsAlive()) right.LocalRotation = MathX.Euler(new Vector3(0f, 0f, Angle));
     }
 
     /// <summary>Mounts have no IK goals.</summary>

@@ -77,9 +77,14 @@ public sealed class ExampleContentTests : IDisposable
         animator.SetBool("Over", over);
         host.RunSeconds(1.5f);
         Assert.Equal(state, animator.GetCurrentAnimatorStateInfo(0).Name);
-        var wing = mount.Transform.Find("WingL")!;
         float angle = mount.GetComponent<WingFlapPose>()!.Angle;
         if (over) Assert.True(angle < -40f);
-        Assert.Equal(MathX.Euler(new Vector3(0f, 0f, angle)), wing.LocalRotation);
+        // Positive angles raise both wing tips, negative ones fold them down.
+        foreach (var side in new[] { "WingL", "WingR" })
+        {
+            var tip = mount.Transform.Find(side)!.Find("Feathers")!;
+            float rise = tip.Position.Y - mount.Transform.Find(side)!.Position.Y;
+            if (MathF.Abs(angle) > 2f) Assert.Equal(MathF.Sign(angle), MathF.Sign(rise));
+        }
     }
 }
