@@ -18,7 +18,10 @@ internal sealed class RaylibFonts : IGlyphMetrics
     private readonly List<Loaded> fonts = new();
     private readonly IGlyphMetrics fallback = new ApproximateGlyphMetrics();
     private int loadedVersion = -1;
-    private double lastLoad = double.NegativeInfinity;
+    private int framesSinceLoad;
+
+    /// <summary>Painted frames between two rebuilds at most, so a stream of new characters (typing) costs little.</summary>
+    public const int RebuildInterval = 8;
 
     /// <summary>Pixels per em the atlases are drawn at; texts of other sizes scale them.</summary>
     public int BaseSize { get; private set; } = 40;
@@ -27,14 +30,14 @@ internal sealed class RaylibFonts : IGlyphMetrics
 
     public Loaded this[int font] => fonts[(uint)font < (uint)fonts.Count ? font : 0];
 
-    /// <summary>Builds the atlases again when the texts need characters they lack.</summary>
+    /// <summary>Builds the atlases again when the texts need characters they lack; called once per painted frame.</summary>
     public void Refresh(bool force = false)
     {
+        framesSinceLoad++;
         int version = Fonts.CodepointsVersion;
         if (!force && version == loadedVersion && fonts.Count == Fonts.Count) return;
-        double now = RL.GetTime();
-        if (!force && fonts.Count > 0 && now - lastLoad < 0.25) return;
-        lastLoad = now;
+        if (!force && fonts.Count > 0 && framesSinceLoad < RebuildInterval) return;
+        framesSinceLoad = 0;
         loadedVersion = version;
         Unload();
         var needed = Fonts.Codepoints();

@@ -138,7 +138,8 @@ public static class RaylibUi
             var g = glyphs[gi];
             if (!loaded.Index.TryGetValue(g.Codepoint, out int index))
             {
-                Fonts.ReportMissing(g.Codepoint, text.Font);
+                // A character the face has arrives with the next atlas; one it lacks is reported once.
+                if (!Fonts.Covers(text.Font, g.Codepoint)) Fonts.ReportMissing(g.Codepoint, text.Font);
                 continue;
             }
             var (r, gr, b, a) = g.Resolve(c.Color).ToBytes();

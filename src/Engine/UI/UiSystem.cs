@@ -533,7 +533,12 @@ public sealed class UiSystem : WorldSystem, IInputSource
             var c = comps[i];
             if (c is Graphic gr && gr.IsActiveAndEnabled)
                 entries.Add(new Entry(EntryKind.Graphic, gr, clip, clipped, alpha, blocks, canvas));
-            else if (c is InputField f && f.IsActiveAndEnabled && f.IsFocused) field = f;
+            else if (c is Selectable sel && sel.IsActiveAndEnabled)
+            {
+                // Canvas groups above can change without telling the control: keep its look current.
+                sel.RefreshLook();
+                if (sel is InputField { IsFocused: true } f) field = f;
+            }
         }
         bool pushed = false;
         for (int i = 0; i < comps.Count; i++)

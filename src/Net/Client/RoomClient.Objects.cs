@@ -104,6 +104,7 @@ public sealed partial class RoomClient
         Destroy(view);
     }
 
+    /// <summary>Destroys the view's object on every peer, under the same rules as <see cref="Destroy(GameObject?)"/>.</summary>
     public void Destroy(NetworkView? view)
     {
         if (!view.IsAlive()) return;
@@ -188,9 +189,9 @@ public sealed partial class RoomClient
             var v = viewList[i];
             v.ResetReplication();
             if (v.IsSceneView) continue;
-            views.Remove(v.ViewId);
+            if (views.TryGetValue(v.ViewId, out var current) && ReferenceEquals(current, v)) views.Remove(v.ViewId);
             viewList.RemoveAt(i);
-            v.Release();
+            v.Detach();
         }
     }
 

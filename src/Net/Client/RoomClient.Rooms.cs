@@ -17,30 +17,37 @@ public sealed partial class RoomClient
     /// <summary>The lobby's rooms in the server's order (visible rooms of this game version); empty outside the lobby.</summary>
     public IReadOnlyList<RoomInfo> RoomList => roomList;
 
+    /// <summary>In a room: remote calls, creations and destructions are sent.</summary>
     public bool InRoom => State == ClientState.InRoom;
 
     /// <summary>The current room's name, or empty.</summary>
     public string RoomName { get; private set; } = "";
 
+    /// <summary>The current room's maximum number of players.</summary>
     public int RoomMaxPlayers { get; private set; }
 
+    /// <summary>Whether the current room shows in the lobby's list.</summary>
     public bool RoomIsVisible { get; private set; }
 
     /// <summary>This client's actor number in the room; 0 outside a room.</summary>
     public int LocalActor { get; private set; }
 
+    /// <summary>This client's own player in the room, or null.</summary>
     public RoomPlayer? LocalPlayer => GetPlayer(LocalActor);
 
     /// <summary>True while this client is the room's master client.</summary>
     public bool IsMasterClient => InRoom && masterActor == LocalActor;
 
+    /// <summary>The master client's actor number; 0 outside a room.</summary>
     public int MasterActor => InRoom ? masterActor : 0;
 
+    /// <summary>The room's master client, or null outside a room.</summary>
     public RoomPlayer? MasterClient => GetPlayer(masterActor);
 
     /// <summary>The room's players in ascending actor order, this client's own included.</summary>
     public IReadOnlyList<RoomPlayer> Players => players;
 
+    /// <summary>Players in the room, this client's own included.</summary>
     public int PlayerCount => players.Count;
 
     /// <summary>Whether the room takes joiners. Only the master client may change it; others are logged and ignored.</summary>
@@ -65,15 +72,19 @@ public sealed partial class RoomClient
     /// </summary>
     public bool AutoCleanUpPlayerObjects { get; set; } = true;
 
+    /// <summary>The lobby was joined; the room list follows.</summary>
     public event Action? JoinedLobby;
 
+    /// <summary>The lobby was left (asked for, or by entering a room).</summary>
     public event Action? LeftLobby;
 
     /// <summary>The lobby's room list changed.</summary>
     public event Action? RoomListUpdated;
 
+    /// <summary>A room was joined or created; the room's buffered messages come next.</summary>
     public event Action? JoinedRoom;
 
+    /// <summary>The room was left.</summary>
     public event Action? LeftRoom;
 
     /// <summary>Joining a room was refused (closed, full, unknown), with the reason.</summary>
@@ -82,8 +93,10 @@ public sealed partial class RoomClient
     /// <summary>Creating a room was refused (name taken, bad options), with the reason.</summary>
     public event Action<RoomError, string>? CreateRoomFailed;
 
+    /// <summary>Another player entered the room.</summary>
     public event Action<RoomPlayer>? PlayerEntered;
 
+    /// <summary>Another player left the room; their objects stay, ownerless, unless the room cleans them up.</summary>
     public event Action<RoomPlayer>? PlayerLeft;
 
     /// <summary>The master client changed (its predecessor left); the argument is the new master.</summary>
@@ -97,6 +110,7 @@ public sealed partial class RoomClient
         return null;
     }
 
+    /// <summary>Joins the lobby (done by itself after connecting when the settings say so); answered by <see cref="JoinedLobby"/>.</summary>
     public bool JoinLobby()
     {
         if (!IsConnectedAndReady || InRoom) { Log.Warn($"Room client: cannot join the lobby while {State}"); return false; }
@@ -106,6 +120,7 @@ public sealed partial class RoomClient
         return true;
     }
 
+    /// <summary>Leaves the lobby; answered by <see cref="LeftLobby"/>.</summary>
     public bool LeaveLobby()
     {
         if (!inLobby && State != ClientState.JoiningLobby) return false;

@@ -24,6 +24,7 @@ public sealed partial class RoomClient : IDisposable
     private bool disconnectPending;
     private bool messageQueueRunning = true;
 
+    /// <summary>A client for the server the settings name; nothing is opened until <see cref="Connect"/>.</summary>
     public RoomClient(RoomClientSettings? settings = null)
     {
         Settings = settings ?? new RoomClientSettings();
@@ -36,8 +37,10 @@ public sealed partial class RoomClient : IDisposable
         };
     }
 
+    /// <summary>The server address, port, application id and time-out this client uses.</summary>
     public RoomClientSettings Settings { get; }
 
+    /// <summary>Where this client stands: connecting, in the lobby, in a room, and the steps between.</summary>
     public ClientState State { get; private set; }
 
     /// <summary>Why the last connection ended (None while connected or never connected).</summary>
@@ -164,6 +167,7 @@ public sealed partial class RoomClient : IDisposable
         if (sent) manager.TriggerUpdate();
     }
 
+    /// <summary>Disconnects and closes the socket.</summary>
     public void Dispose()
     {
         Disconnect();
@@ -250,7 +254,7 @@ public sealed partial class RoomClient : IDisposable
             }
             catch (WireFormatException) { }
         }
-        if (RefusalReason.Length > 0) Log.Warn($"Room client: the server closed the connection ({cause}): {RefusalReason}");
+        Log.Info($"Room client {PlayerName}: disconnected ({info.Reason}, {info.SocketErrorCode}){(RefusalReason.Length > 0 ? ": " + RefusalReason : "")}");
         ResetConnection();
         LastDisconnectCause = cause;
         Raise(Disconnected, cause);
@@ -279,6 +283,11 @@ public sealed partial class RoomClient : IDisposable
         {
             Log.Error($"Room client: malformed message from the server ({e.Message}); the rest of the packet is dropped");
         }
+        catch (Exception e)
+        {
+            // Never let one message stop the servicing of the rest.
+            Log.Exception(e, "room client message");
+        }
     }
 
     /// <summary>Delivers held room messages in order while the queue runs.</summary>
@@ -290,6 +299,7 @@ public sealed partial class RoomClient : IDisposable
             reader.SetSource(message, 0, message.Length);
             try { Dispatch(reader.Byte()); }
             catch (WireFormatException e) { Log.Error($"Room client: malformed held message ({e.Message})"); }
+            catch (Exception e) { Log.Exception(e, "room client held message"); }
         }
     }
 

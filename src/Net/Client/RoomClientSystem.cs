@@ -36,6 +36,7 @@ public sealed class RoomClientSystem : WorldSystem
         return system;
     }
 
+    /// <summary>Services the client in every frame of this world.</summary>
     public void Add(RoomClient client)
     {
         if (clients.Contains(client)) return;
@@ -43,6 +44,7 @@ public sealed class RoomClientSystem : WorldSystem
         Main ??= client;
     }
 
+    /// <summary>Stops servicing the client (it stays connected).</summary>
     public void Remove(RoomClient client)
     {
         clients.Remove(client);

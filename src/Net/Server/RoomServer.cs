@@ -226,10 +226,10 @@ public sealed partial class RoomServer : IDisposable
         if (refusal is null && peers.Count >= settings.MaxConnections) refusal = "server full";
         if (refusal is not null)
         {
+            Log.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
             scratch.Reset();
             scratch.String(refusal);
             request.Reject(scratch.Data, 0, scratch.Length);
-            Log.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
             return;
         }
         var peer = request.Accept();

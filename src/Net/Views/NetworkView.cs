@@ -79,6 +79,7 @@ public sealed class NetworkView : Behaviour
     {
         get
         {
+            if (networkCreated && viewId == 0) return false; // left behind by a room this client has left
             var c = Client;
             if (c is null || !c.InRoom) return ownerActor == 0;
             return ownerActor == 0 ? c.IsMasterClient : ownerActor == c.LocalActor;
@@ -167,6 +168,13 @@ public sealed class NetworkView : Behaviour
     {
         registeredWith = client;
         client.RegisterView(this);
+    }
+
+    /// <summary>The room this object was network-created in is gone: it stays as a plain local object without a network identity.</summary>
+    internal void Detach()
+    {
+        registeredWith = null;
+        viewId = 0;
     }
 
     /// <summary>Forgets the client without telling it (the client is clearing its own table).</summary>

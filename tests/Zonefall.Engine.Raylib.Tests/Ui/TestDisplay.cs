@@ -11,37 +11,64 @@ namespace Zonefall.Engine.Raylib.Tests.Ui;
 internal sealed class TestDisplay : IDisposable
 {
     private readonly Process? xvfb;
+    private readonly int holder;
 
     public TestDisplay()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
             !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
-        var start = new ProcessStartInfo("xvfb-run")
+        // Another test process may be starting its own server at the same moment: begin the search for a free
+        // display number at a random place, and try again if the one found was taken first.
+        string? line = null;
+        string errors = "";
+        for (int attempt = 0; attempt < 3 && line is null; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY\"; exec sleep 600" })
-            start.ArgumentList.Add(a);
-        try { xvfb = Process.Start(start); }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            throw new InvalidOperationException("No display is set and xvfb-run is missing: install Debian's xvfb package (apt-get install xvfb xauth) or run under a desktop.");
+            var start = new ProcessStartInfo("xvfb-run")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            string first = Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo \"$DISPLAY|$XAUTHORITY|$$\"; exec sleep 600" })
+                start.ArgumentList.Add(a);
+            Process process;
+            try { process = Process.Start(start)!; }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                throw new InvalidOperationException("No display is set and xvfb-run is missing: install Debian's xvfb package (apt-get install xvfb xauth) or run under a desktop.");
+            }
+            var firstLine = process.StandardOutput.ReadLine();
+            if (!string.IsNullOrEmpty(firstLine) && firstLine.Contains('|'))
+            {
+                xvfb = process;
+                line = firstLine;
+                break;
+            }
+            errors += process.StandardError.ReadToEnd();
+            try { process.Kill(entireProcessTree: true); }
+            catch (InvalidOperationException) { }
+            process.Dispose();
         }
-        var line = xvfb!.StandardOutput.ReadLine();
-        if (string.IsNullOrEmpty(line) || !line.Contains('|'))
-            throw new InvalidOperationException("xvfb-run did not start a display: " + xvfb.StandardError.ReadToEnd());
+        if (line is null) throw new InvalidOperationException("xvfb-run did not start a display: " + errors);
         var parts = line.Split('|');
         Export("DISPLAY", parts[0]);
         if (parts[1].Length > 0) Export("XAUTHORITY", parts[1]);
+        holder = parts.Length > 2 && int.TryParse(parts[2], out int pid) ? pid : 0;
     }
 
     public void Dispose()
     {
         if (xvfb is null) return;
-        try { xvfb.Kill(entireProcessTree: true); }
+        // Ending the command that holds the display lets xvfb-run stop its server and remove its files itself.
+        try { if (holder > 0) Process.GetProcessById(holder).Kill(); }
+        catch (ArgumentException) { }
         catch (InvalidOperationException) { }
+        if (!xvfb.WaitForExit(5000))
+        {
+            try { xvfb.Kill(entireProcessTree: true); }
+            catch (InvalidOperationException) { }
+        }
         xvfb.Dispose();
         Environment.SetEnvironmentVariable("DISPLAY", null);
         unsetenv("DISPLAY");

@@ -122,6 +122,20 @@ public sealed class UiPaintTests : IClassFixture<UiWindow>, IDisposable
     }
 
     [Fact]
+    public void Characters_first_shown_after_start_up_are_added_to_the_atlas()
+    {
+        var text = Place("t", new Vector2(20f, 20f), new Vector2(600f, 60f)).AddComponent<Text>();
+        text.FontSize = 36f;
+        text.text = "ok";
+        RaylibUi.Load();
+        UiWindow.Capture(host);
+        text.text = "鬱鬱鬱鬱";
+        byte[] px = [];
+        for (int i = 0; i < 10; i++) px = UiWindow.Capture(host);
+        Assert.True(Ink(px, 0, 20, W, 60, static (r, g, b) => r + g + b > 300) > 400);
+    }
+
+    [Fact]
     public void Bold_text_is_heavier_than_regular_text()
     {
         var regular = Place("regular", new Vector2(20f, 20f), new Vector2(600f, 60f)).AddComponent<Text>();

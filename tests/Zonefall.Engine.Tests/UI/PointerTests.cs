@@ -132,6 +132,13 @@ public sealed class PointerTests
         button.Interactable = false;
         Assert.Equal("off", image.ActiveSprite?.Name);
         Assert.Equal("normal", image.Sprite?.Name);
+
+        button.Interactable = true;
+        var group = button.GameObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        s.Host.Step();
+        s.Ui.BuildDrawList(new UiDrawList());
+        Assert.Equal("off", image.ActiveSprite?.Name);
     }
 
     [Fact]

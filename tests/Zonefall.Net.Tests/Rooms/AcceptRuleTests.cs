@@ -98,16 +98,22 @@ public sealed class AcceptRuleTests
     }
 
     [Theory]
-    [InlineData("a long string")]
-    [InlineData("an unsupported type")]
-    public void Arguments_remote_calls_cannot_carry_are_refused_before_sending(string what)
+    [InlineData("a long string", "'Ping' not sent")]
+    [InlineData("an unsupported type", "'Ping' not sent")]
+    [InlineData("a message over the size cap", "over the limit")]
+    public void Calls_remote_calls_cannot_carry_are_refused_before_sending_or_running(string what, string logged)
     {
         using var h = new RoomHarness();
         var a = h.InRoom("A");
         var probe = RoomHarness.SceneProbe(a, Scene);
-        object arg = what == "a long string" ? new string('x', 5000) : new DateTime(2000, 1, 1);
-        a.RPC(probe.View, nameof(Probe.Ping), RpcTarget.All, arg);
+        object?[] args = what switch
+        {
+            "a long string" => new object?[] { new string('x', 5000) },
+            "an unsupported type" => new object?[] { new DateTime(2000, 1, 1) },
+            _ => Enumerable.Repeat<object?>(new string('x', 4000), 9).ToArray(),
+        };
+        a.RPC(probe.View, nameof(Probe.Ping), RpcTarget.All, args);
         Assert.Empty(probe.calls);
-        Assert.True(h.Logged("'Ping' not sent"));
+        Assert.True(h.Logged(logged), what);
     }
 }

@@ -79,6 +79,10 @@ public sealed class ConnectionTests
         h.Host.Step();
         Assert.Equal(DisconnectCause.DisconnectByClient, cause);
         h.Pump(() => room[0].PlayerCount == 1, "the other side saw the leave");
+
+        Assert.True(room[1].Connect("B again", RoomHarness.Version));
+        h.Pump(() => room[1].InLobby, "back in the lobby on the same client");
+        Assert.Equal(DisconnectCause.None, room[1].LastDisconnectCause);
     }
 
     [Fact]
@@ -89,7 +93,7 @@ public sealed class ConnectionTests
         DisconnectCause? cause = null;
         a.Disconnected += c => cause = c;
         h.Server.Stop();
-        h.Pump(() => cause is not null, "the loss", seconds: 15);
+        h.Pump(() => cause is not null, "the loss");
         Assert.Equal(DisconnectCause.DisconnectByServer, cause);
         Assert.False(a.InRoom);
     }
@@ -104,7 +108,7 @@ public sealed class ConnectionTests
         DisconnectCause? cause = null;
         client.Disconnected += c => cause = c;
         client.Connect("A", RoomHarness.Version);
-        h.Pump(() => cause is not null, "the failure", seconds: 15);
+        h.Pump(() => cause is not null, "the failure");
         Assert.True(cause is DisconnectCause.ConnectFailed or DisconnectCause.NetworkError, $"cause {cause}");
     }
 

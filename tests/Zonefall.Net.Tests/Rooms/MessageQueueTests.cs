@@ -67,7 +67,7 @@ public sealed class MessageQueueTests
         room[0].RPC(room[0].FindView(Scene)!, nameof(Probe.Ping), RpcTarget.Others, 1);
         h.Pump(() => room[1].HeldMessageCount == 1, "held");
         room[1].LeaveRoom();
-        h.Pump(() => !room[1].InRoom, "left");
+        h.Pump(() => room[1].InLobby, "left and back in the lobby");
         room[1].IsMessageQueueRunning = true;
         h.Settle(50);
         Assert.Empty(RoomHarness.ProbeOf(room[1], Scene)!.calls);

@@ -171,6 +171,27 @@ public sealed class NetworkObjectTests
     }
 
     [Fact]
+    public void Objects_of_a_room_left_behind_lose_their_network_identity()
+    {
+        using var h = new RoomHarness();
+        var room = h.Room(2);
+        var mine = room[1].Instantiate(RoomHarness.ProbePath, Vector3.Zero, Quaternion.Identity)!;
+        var view = mine.GetComponent<NetworkView>()!;
+        Assert.True(view.IsMine);
+        room[1].LeaveRoom();
+        h.Pump(() => room[1].InLobby, "left and back in the lobby");
+        Assert.True(mine.IsAlive());
+        Assert.False(view.IsMine);
+        Assert.Equal(0, view.ViewId);
+
+        room[1].JoinRoom("R");
+        h.Pump(() => room[1].InRoom, "back in the room");
+        Assert.False(view.IsMine);
+        room[1].RPC(view, nameof(Probe.Ping), RpcTarget.All, 1);
+        Assert.Empty(mine.GetComponent<Probe>()!.calls);
+    }
+
+    [Fact]
     public void An_object_whose_template_is_missing_is_logged_and_its_calls_dropped()
     {
         using var h = new RoomHarness();

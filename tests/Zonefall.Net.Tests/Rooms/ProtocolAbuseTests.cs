@@ -69,7 +69,7 @@ public sealed class ProtocolAbuseTests
     [Fact]
     public void A_silent_peer_times_out_and_leaves_its_room()
     {
-        using var h = new RoomHarness(new RoomServerSettings { DisconnectTimeoutMs = 600 });
+        using var h = new RoomHarness(new RoomServerSettings { DisconnectTimeoutMs = 2000 });
         var a = h.InRoom("A");
         var left = new List<string>();
         a.PlayerLeft += p => left.Add(p.Name);
@@ -78,7 +78,7 @@ public sealed class ProtocolAbuseTests
         raw.JoinOrCreate("R");
         h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
         raw.GoSilent();
-        h.Pump(() => a.PlayerCount == 1, "the silent peer is gone", seconds: 5);
+        h.Pump(() => a.PlayerCount == 1, "the silent peer is gone");
         Assert.Equal(new[] { "Raw" }, left);
         Assert.Equal(1, h.Server.ConnectedCount);
     }

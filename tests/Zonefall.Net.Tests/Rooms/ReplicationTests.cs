@@ -70,10 +70,10 @@ public sealed class ReplicationTests
         var mine = room[0].Instantiate(RoomHarness.SyncedPath, new Vector3(1, 0, 0), Quaternion.Identity)!;
         int id = mine.GetComponent<NetworkView>()!.ViewId;
         h.Pump(() => room[1].FindView(id)?.hasReceived == true, "B has a pose");
-        // Moving a copy one does not own changes nothing for the owner.
-        room[1].FindView(id)!.Transform.Position = new Vector3(50, 0, 0);
-        h.Settle(300);
+        // Moving a copy one does not own changes nothing for the owner, and the owner's next pose puts it back.
+        var copy = room[1].FindView(id)!.Transform;
+        copy.Position = new Vector3(50, 0, 0);
+        h.Pump(() => copy.Position == new Vector3(1, 0, 0), "the owner's pose wins");
         Assert.Equal(new Vector3(1, 0, 0), mine.Transform.Position);
-        Assert.Equal(new Vector3(1, 0, 0), room[1].FindView(id)!.Transform.Position);
     }
 }

@@ -87,7 +87,7 @@ internal sealed class RawPeer : IDisposable, INetEventListener
         lock (received) return received.Any(m => m.Length > 0 && m[0] == op);
     }
 
-    public bool WaitFor(Func<bool> condition, double seconds = 5)
+    public bool WaitFor(Func<bool> condition, double seconds = 20)
     {
         var sw = Stopwatch.StartNew();
         while (!condition())

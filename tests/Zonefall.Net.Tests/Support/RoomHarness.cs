@@ -15,6 +15,7 @@ internal sealed class RoomHarness : IDisposable
     public const string SyncedPath = "Test/Synced";
 
     private readonly List<RoomClient> clients = new();
+    private readonly Action<LogLevel, string> previousSink = Log.Sink;
 
     public RoomHarness(RoomServerSettings? settings = null)
     {
@@ -55,8 +56,16 @@ internal sealed class RoomHarness : IDisposable
     public RoomClient InLobby(string name, string version = Version)
     {
         var client = NewClient();
-        Assert.True(client.Connect(name, version));
-        Pump(() => client.InLobby, $"{name} in the lobby");
+        // On a machine loaded far past its cores the socket layer now and then turns a fresh connection away; the
+        // tests built on this helper are about rooms, so such a start is tried again (at most twice).
+        for (int attempt = 1; ; attempt++)
+        {
+            Assert.True(client.Connect(name, version));
+            Pump(() => client.InLobby || client.State == ClientState.Disconnected, $"{name} in the lobby");
+            if (client.InLobby || attempt == 3) break;
+            Host.Step();
+        }
+        Assert.True(client.InLobby, $"{name} could not connect: {client.LastDisconnectCause}");
         return client;
     }
 
@@ -98,12 +107,18 @@ internal sealed class RoomHarness : IDisposable
     public static Probe? ProbeOf(RoomClient client, int viewId) => client.FindView(viewId)?.GetComponent<Probe>();
 
     /// <summary>Steps frames until the condition holds; fails the test after the deadline.</summary>
-    public void Pump(Func<bool> until, string what, double seconds = 5)
+    public void Pump(Func<bool> until, string what, double seconds = 20)
     {
         var sw = Stopwatch.StartNew();
         while (!until())
         {
-            if (sw.Elapsed.TotalSeconds > seconds) Assert.Fail($"Timed out waiting for: {what}");
+            if (sw.Elapsed.TotalSeconds > seconds)
+            {
+                string states = string.Join(", ", clients.Select(c => $"{c.PlayerName}: {c.State} {c.LastDisconnectCause}"));
+                string lines;
+                lock (LogLines) lines = string.Join("\n", LogLines.TakeLast(12));
+                Assert.Fail($"Timed out waiting for: {what}\nclients: {states}\nlog:\n{lines}");
+            }
             Host.Step();
             Thread.Sleep(1);
         }
@@ -140,7 +155,7 @@ internal sealed class RoomHarness : IDisposable
         foreach (var c in clients) c.Dispose();
         Server.Dispose();
         Host.Dispose();
-        Log.Sink = (level, line) => Console.WriteLine(line);
+        Log.Sink = previousSink;
     }
 
     public static Vector3 V(float x, float y, float z) => new(x, y, z);

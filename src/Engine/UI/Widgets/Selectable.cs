@@ -100,6 +100,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>The control lost the keyboard.</summary>
     protected internal virtual void OnDeselected() { }
 
+    internal void RefreshLook() => Refresh();
+
     /// <summary>Puts the sprite of the current state on the target image.</summary>
     protected void Refresh()
     {
