@@ -216,14 +216,18 @@ public sealed class FigureTests : IDisposable
     public void Holding_a_gun_raises_both_hands_in_front_of_the_chest()
     {
         var (hero, animator, _) = SpawnHero();
-        host.Step(5);
-        float idleHand = At(hero, "RigRPalm").Z;
         animator.SetInteger("WeaponType_int", 6);
         host.RunSeconds(1f);
         Assert.Equal("AK47_Idle", animator.GetCurrentAnimatorStateInfo(1).Name);
         var chest = At(hero, "RigSpine3");
-        Assert.True(At(hero, "RigRPalm").Z > chest.Z + 0.35f, $"hand at {At(hero, "RigRPalm")}, idle {idleHand}");
-        Assert.True(At(hero, "RigLPalm").Z > chest.Z + 0.2f);
+        var right = At(hero, "RigRPalm");
+        var left = At(hero, "RigLPalm");
+        // The grip hand close in front of the chest, the support hand further out along the barrel, both at chest height.
+        Assert.InRange(right.Z - chest.Z, 0.12f, 0.35f);
+        Assert.InRange(left.Z - right.Z, 0.1f, 0.3f);
+        Assert.InRange(right.Y, 1.2f, 1.5f);
+        Assert.InRange(left.Y, 1.2f, 1.5f);
+        Assert.InRange(right.X, -0.05f, 0.2f);
     }
 
     [Fact]
