@@ -65,8 +65,10 @@ public static class HumanoidMotionPoses
         float swing = MathF.Sin(phase * Tau) * MathX.LerpUnclamped(22f, 45f, run) * walk;
         float lift = MathF.Cos(phase * Tau);
         float knee = MathX.LerpUnclamped(25f, 75f, run) * walk;
-        pose[LeftUpperLeg] = new Vector3(-swing * forward, 0f, swing * sideways * 0.5f);
-        pose[RightUpperLeg] = new Vector3(swing * forward, 0f, swing * sideways * 0.5f);
+        // Sideways the legs step apart and back together twice a cycle instead of swinging front to back.
+        float spread = MathF.Abs(MathF.Sin(phase * Tau)) * MathX.LerpUnclamped(18f, 30f, run) * walk * MathF.Abs(sideways);
+        pose[LeftUpperLeg] = new Vector3(-swing * forward, 0f, -spread);
+        pose[RightUpperLeg] = new Vector3(swing * forward, 0f, spread);
         pose[LeftLowerLeg] = new Vector3(knee * MathF.Max(0f, lift) + 5f * walk, 0f, 0f);
         pose[RightLowerLeg] = new Vector3(knee * MathF.Max(0f, -lift) + 5f * walk, 0f, 0f);
 

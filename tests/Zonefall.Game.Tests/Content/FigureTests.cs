@@ -207,6 +207,37 @@ public sealed class FigureTests : IDisposable
         Assert.True(run > walk * 1.3f, $"walk {walk}, run {run}");
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, -1f)]
+    public void Strafing_steps_the_feet_apart_and_walking_backward_still_strides(float h, float v)
+    {
+        var (hero, animator, _) = SpawnHero();
+        animator.SetFloat("Speed", 0.6f);
+        animator.SetFloat("h", h);
+        animator.SetFloat("v", v);
+        host.RunSeconds(0.5f);
+        float minGap = float.MaxValue, maxGap = 0f, maxStride = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            var l = At(hero, "RigLFoot");
+            var r = At(hero, "RigRFoot");
+            minGap = MathF.Min(minGap, r.X - l.X);
+            maxGap = MathF.Max(maxGap, r.X - l.X);
+            // Stride by the knees: a lifted heel moves the foot back even when stepping sideways.
+            maxStride = MathF.Max(maxStride, MathF.Abs(At(hero, "RigLCalf").Z - At(hero, "RigRCalf").Z));
+            Assert.True(l.X < r.X, "the feet never cross");
+        }
+        if (v == 0f)
+        {
+            Assert.True(maxGap - minGap > 0.15f, $"feet gap {minGap}..{maxGap}");
+            Assert.True(maxStride < 0.05f, $"stride {maxStride} while strafing");
+        }
+        else Assert.True(maxStride > 0.15f, $"stride {maxStride} walking backward");
+    }
+
     [Fact]
     public void Moving_plays_the_footstep_events_of_the_cycle()
     {
