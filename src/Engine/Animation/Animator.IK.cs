@@ -13,14 +13,19 @@ public sealed partial class Animator
     /// <summary>How strongly the look-at turns the figure toward its point (0 = not at all); reset before every IK pass.</summary>
     public float LookAtWeight { get; private set; }
 
+    /// <summary>How much of the look-at turn the upper body takes.</summary>
     public float LookAtBodyWeight { get; private set; }
 
+    /// <summary>How much of the look-at turn the head takes.</summary>
     public float LookAtHeadWeight { get; private set; }
 
+    /// <summary>How much of the look-at turn the eyes take.</summary>
     public float LookAtEyesWeight { get; private set; }
 
+    /// <summary>How strongly the look-at turn is limited (0 free, 1 not at all).</summary>
     public float LookAtClampWeight { get; private set; }
 
+    /// <summary>The world point the look-at turns toward.</summary>
     public Vector3 LookAtPosition => lookAtPosition;
 
     /// <summary>Sets the look-at weights for this IK pass.</summary>
@@ -33,16 +38,19 @@ public sealed partial class Animator
         LookAtClampWeight = Clamp01(clampWeight);
     }
 
+    /// <summary>Sets the world point to look at for this IK pass.</summary>
     public void SetLookAtPosition(Vector3 position)
     {
         if (Finite(position, "look-at position")) lookAtPosition = position;
     }
 
+    /// <summary>Sets the world position a hand or foot reaches for.</summary>
     public void SetIKPosition(AvatarIKGoal goal, Vector3 position)
     {
         if (Finite(position, "IK position")) goalPositions[Goal(goal)] = position;
     }
 
+    /// <summary>Sets the world rotation a hand or foot turns to.</summary>
     public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation)
     {
         if (float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W) && rotation.LengthSquared() > 1e-12f)
@@ -50,16 +58,22 @@ public sealed partial class Animator
         else Log.ErrorOnce("anim:ikrot", $"Ignored an invalid IK rotation on '{Name}'");
     }
 
+    /// <summary>How far (0 to 1) the limb moves toward its goal position in this pass.</summary>
     public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => goalPositionWeights[Goal(goal)] = Clamp01(weight);
 
+    /// <summary>How far (0 to 1) the hand or foot turns toward its goal rotation in this pass.</summary>
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => goalRotationWeights[Goal(goal)] = Clamp01(weight);
 
+    /// <summary>The goal position last set.</summary>
     public Vector3 GetIKPosition(AvatarIKGoal goal) => goalPositions[Goal(goal)];
 
+    /// <summary>The goal rotation last set.</summary>
     public Quaternion GetIKRotation(AvatarIKGoal goal) => goalRotations[Goal(goal)];
 
+    /// <summary>The goal position weight of this pass.</summary>
     public float GetIKPositionWeight(AvatarIKGoal goal) => goalPositionWeights[Goal(goal)];
 
+    /// <summary>The goal rotation weight of this pass.</summary>
     public float GetIKRotationWeight(AvatarIKGoal goal) => goalRotationWeights[Goal(goal)];
 
     /// <summary>One animation pass: advance the state machines, pose the body, run the IK callbacks, bend toward the goals.</summary>

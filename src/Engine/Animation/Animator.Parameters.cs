@@ -2,19 +2,23 @@ namespace Zonefall.Engine;
 
 public sealed partial class Animator
 {
+    /// <summary>Sets a float parameter; unknown names, other types and non-finite values are logged once and ignored.</summary>
     public void SetFloat(string name, float value)
     {
         if (!float.IsFinite(value)) { Log.ErrorOnce($"anim:nan:{name}", $"Ignored a non-finite value for '{name}' on '{Name}'"); return; }
         if (Find(name, AnimatorControllerParameterType.Float, out int i)) values[i].Float = value;
     }
 
+    /// <summary>A float parameter, or 0 when there is none of that name.</summary>
     public float GetFloat(string name) => Find(name, AnimatorControllerParameterType.Float, out int i) ? values[i].Float : 0f;
 
+    /// <summary>Sets an int parameter; unknown names and other types are logged once and ignored.</summary>
     public void SetInt(string name, int value)
     {
         if (Find(name, AnimatorControllerParameterType.Int, out int i)) values[i].Int = value;
     }
 
+    /// <summary>An int parameter, or 0 when there is none of that name.</summary>
     public int GetInt(string name) => Find(name, AnimatorControllerParameterType.Int, out int i) ? values[i].Int : 0;
 
     /// <summary>Same as <see cref="SetInt"/>.</summary>
@@ -23,6 +27,7 @@ public sealed partial class Animator
     /// <summary>Same as <see cref="GetInt"/>.</summary>
     public int GetInteger(string name) => GetInt(name);
 
+    /// <summary>Sets a bool parameter; unknown names and other types are logged once and ignored.</summary>
     public void SetBool(string name, bool value)
     {
         if (Find(name, AnimatorControllerParameterType.Bool, out int i)) values[i].Bool = value;
@@ -37,6 +42,7 @@ public sealed partial class Animator
         if (Find(name, AnimatorControllerParameterType.Trigger, out int i)) values[i].Bool = true;
     }
 
+    /// <summary>Withdraws a trigger that no transition has taken yet.</summary>
     public void ResetTrigger(string name)
     {
         if (Find(name, AnimatorControllerParameterType.Trigger, out int i)) values[i].Bool = false;

@@ -43,6 +43,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>What the animator does while its body cannot be seen.</summary>
     public AnimatorCullingMode CullingMode
     {
         get => cullingMode;
@@ -52,8 +53,10 @@ public sealed partial class Animator : Behaviour
     /// <summary>True when the last animation pass skipped posing because no renderer was visible.</summary>
     public bool IsPoseCulled => poseCulled;
 
+    /// <summary>Number of layers of the controller (0 without one).</summary>
     public int LayerCount => EnsureBuilt() ? layers.Length : 0;
 
+    /// <summary>The layer's name, or empty for a layer that does not exist.</summary>
     public string GetLayerName(int layerIndex) => TryLayer(layerIndex, out var l) ? l.Definition.Name : string.Empty;
 
     /// <summary>The index of the layer of that name, or -1.</summary>
@@ -68,6 +71,7 @@ public sealed partial class Animator : Behaviour
     /// <summary>Layer 0 always counts fully.</summary>
     public float GetLayerWeight(int layerIndex) => TryLayer(layerIndex, out var l) ? l.Weight : 0f;
 
+    /// <summary>Sets how much a layer above the base counts, 0 to 1.</summary>
     public void SetLayerWeight(int layerIndex, float weight)
     {
         if (!TryLayer(layerIndex, out var l) || layerIndex == 0) return;
@@ -75,6 +79,7 @@ public sealed partial class Animator : Behaviour
         l.Weight = Math.Clamp(weight, 0f, 1f);
     }
 
+    /// <summary>What a layer plays now (the source while a transition runs); empty for a layer that does not exist.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
         => TryLayer(layerIndex, out var l) && l.Current >= 0 ? Info(l, l.Current, l.CurrentTime) : default;
 
@@ -82,6 +87,7 @@ public sealed partial class Animator : Behaviour
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
         => TryLayer(layerIndex, out var l) && l.Next >= 0 ? Info(l, l.Next, l.NextTime) : default;
 
+    /// <summary>The progress of the transition a layer runs; empty when none runs.</summary>
     public AnimatorTransitionInfo GetAnimatorTransitionInfo(int layerIndex)
     {
         if (!TryLayer(layerIndex, out var l) || l.Next < 0) return default;
@@ -89,6 +95,7 @@ public sealed partial class Animator : Behaviour
         return new AnimatorTransitionInfo(t, l.TransitionDuration, l.TransitionFromAnyState);
     }
 
+    /// <summary>Whether a layer is blending from one state into another.</summary>
     public bool IsInTransition(int layerIndex) => TryLayer(layerIndex, out var l) && l.Next >= 0;
 
     /// <summary>Whether the layer has a state of that name (no log line when it has not).</summary>

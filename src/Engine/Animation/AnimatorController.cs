@@ -10,23 +10,31 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorControllerParameter> parametersByName = new(StringComparer.Ordinal);
     private readonly List<AnimatorControllerLayer> layers = new();
 
+    /// <summary>An empty controller; add parameters and layers before the first animator runs it.</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>Name used in log lines and checks.</summary>
     public string Name { get; }
 
+    /// <summary>Parameters in the order they were added.</summary>
     public IReadOnlyList<AnimatorControllerParameter> Parameters => parameters;
 
+    /// <summary>Layers by index; 0 is the base.</summary>
     public IReadOnlyList<AnimatorControllerLayer> Layers => layers;
 
     /// <summary>True once an animator uses the controller; it can no longer change then.</summary>
     public bool IsSealed { get; private set; }
 
+    /// <summary>Adds a float parameter with its starting value.</summary>
     public AnimatorControllerParameter AddFloat(string name, float value = 0f) { var p = AddParameter(name, AnimatorControllerParameterType.Float); p.DefaultFloat = value; return p; }
 
+    /// <summary>Adds an int parameter with its starting value.</summary>
     public AnimatorControllerParameter AddInt(string name, int value = 0) { var p = AddParameter(name, AnimatorControllerParameterType.Int); p.DefaultInt = value; return p; }
 
+    /// <summary>Adds a bool parameter with its starting value.</summary>
     public AnimatorControllerParameter AddBool(string name, bool value = false) { var p = AddParameter(name, AnimatorControllerParameterType.Bool); p.DefaultBool = value; return p; }
 
+    /// <summary>Adds a trigger: set by code, cleared by the transition that takes it.</summary>
     public AnimatorControllerParameter AddTrigger(string name) => AddParameter(name, AnimatorControllerParameterType.Trigger);
 
     private AnimatorControllerParameter AddParameter(string name, AnimatorControllerParameterType type)
@@ -40,6 +48,7 @@ public sealed class AnimatorController
         return p;
     }
 
+    /// <summary>Adds a layer with its starting weight.</summary>
     public AnimatorControllerLayer AddLayer(string name, float weight = 1f)
     {
         ThrowIfSealed();
@@ -48,6 +57,7 @@ public sealed class AnimatorController
         return layer;
     }
 
+    /// <summary>The parameter of that name, or null.</summary>
     public AnimatorControllerParameter? FindParameter(string name) => name is not null && parametersByName.TryGetValue(name, out var p) ? p : null;
 
     /// <summary>Everything wrong with the definition: empty layers, unknown or mistyped parameters, transitions that could never wait.</summary>

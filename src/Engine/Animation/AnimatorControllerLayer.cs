@@ -16,8 +16,10 @@ public sealed class AnimatorControllerLayer
         DefaultWeight = weight;
     }
 
+    /// <summary>The layer's name (also the first part of a state's "Layer.State" path).</summary>
     public string Name { get; }
 
+    /// <summary>Index of the layer in its controller.</summary>
     public int Index { get; }
 
     /// <summary>Weight the layer starts with (layer 0 always counts fully).</summary>
@@ -26,13 +28,16 @@ public sealed class AnimatorControllerLayer
     /// <summary>Whether the IK callbacks run for this layer.</summary>
     public bool IKPass { get; set; }
 
+    /// <summary>States in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
+    /// <summary>Transitions that may leave any state, tested before the state's own.</summary>
     public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => anyState;
 
     /// <summary>The state the layer starts in: the first one added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>Adds a state: seconds per pass, looping or not, speed and optional float parameter that scales it.</summary>
     public AnimatorState AddState(string name, float length = 1f, bool loop = false, float speed = 1f, string? speedParameter = null)
     {
         controller.ThrowIfSealed();
@@ -55,6 +60,7 @@ public sealed class AnimatorControllerLayer
         return t;
     }
 
+    /// <summary>The state of that name, or null.</summary>
     public AnimatorState? FindState(string name) => name is not null && byName.TryGetValue(name, out var s) ? s : null;
 
     public override string ToString() => Name;

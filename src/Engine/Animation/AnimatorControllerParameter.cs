@@ -10,15 +10,20 @@ public sealed class AnimatorControllerParameter
         Index = index;
     }
 
+    /// <summary>The parameter's name.</summary>
     public string Name { get; }
 
+    /// <summary>Float, int, bool or trigger.</summary>
     public AnimatorControllerParameterType Type { get; }
 
     internal int Index { get; }
 
+    /// <summary>Starting value of a float.</summary>
     public float DefaultFloat { get; set; }
 
+    /// <summary>Starting value of an int.</summary>
     public int DefaultInt { get; set; }
 
+    /// <summary>Starting value of a bool.</summary>
     public bool DefaultBool { get; set; }
 }

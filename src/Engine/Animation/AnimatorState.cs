@@ -18,8 +18,10 @@ public sealed class AnimatorState
         Index = index;
     }
 
+    /// <summary>The state's name, as code and checks ask for it.</summary>
     public string Name { get; }
 
+    /// <summary>The layer the state belongs to.</summary>
     public AnimatorControllerLayer Layer { get; }
 
     internal int Index { get; }
@@ -34,6 +36,7 @@ public sealed class AnimatorState
         set => length = float.IsFinite(value) && value > 0.001f ? value : 0.001f;
     }
 
+    /// <summary>Whether the state starts its pass again at the end.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Playback speed; negative values count as 0.</summary>
@@ -44,6 +47,7 @@ public sealed class AnimatorState
 
     internal int SpeedParameterIndex = -1;
 
+    /// <summary>The state's own transitions, tested in order.</summary>
     public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;
 
     /// <summary>Events in ascending normalised time.</summary>

@@ -32,6 +32,7 @@ public readonly struct AnimatorStateInfo
     /// <summary>The state's playback speed including its speed parameter (not the animator's speed).</summary>
     public float Speed { get; }
 
+    /// <summary>Whether the state loops.</summary>
     public bool Loop => state?.Loop ?? false;
 
     /// <summary>True for the state's own name or its "Layer.State" path.</summary>

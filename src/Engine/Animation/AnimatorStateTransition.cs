@@ -16,8 +16,10 @@ public sealed class AnimatorStateTransition
         Duration = duration;
     }
 
+    /// <summary>The state the transition leads to.</summary>
     public AnimatorState Destination { get; }
 
+    /// <summary>Tests that must all hold.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
     /// <summary>Seconds of blending from the source into the destination; 0 switches at once.</summary>
@@ -26,6 +28,7 @@ public sealed class AnimatorStateTransition
     /// <summary>Normalised time the destination starts at.</summary>
     public float Offset { get; set; }
 
+    /// <summary>Whether the transition waits for <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; set; }
 
     /// <summary>
@@ -34,6 +37,7 @@ public sealed class AnimatorStateTransition
     /// </summary>
     public float ExitTime { get; set; }
 
+    /// <summary>Whose transitions may cut into this one while it runs.</summary>
     public TransitionInterruptionSource InterruptionSource { get; set; } = TransitionInterruptionSource.None;
 
     /// <summary>With source interruption, only the source's transitions listed before this one may interrupt it.</summary>
@@ -65,6 +69,7 @@ public sealed class AnimatorStateTransition
         return this;
     }
 
+    /// <summary>Lets the source's or destination's transitions cut into this one while it runs.</summary>
     public AnimatorStateTransition Interruptible(TransitionInterruptionSource source, bool ordered = true)
     {
         InterruptionSource = source;

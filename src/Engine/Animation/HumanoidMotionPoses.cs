@@ -65,8 +65,10 @@ public static class HumanoidMotionPoses
         float swing = MathF.Sin(phase * Tau) * MathX.LerpUnclamped(22f, 45f, run) * walk;
         float lift = MathF.Cos(phase * Tau);
         float knee = MathX.LerpUnclamped(25f, 75f, run) * walk;
-        pose[LeftUpperLeg] = new Vector3(-swing * forward, 0f, swing * sideways * 0.5f);
-        pose[RightUpperLeg] = new Vector3(swing * forward, 0f, swing * sideways * 0.5f);
+        // Sideways the legs step apart and back together twice a cycle instead of swinging front to back.
+        float spread = MathF.Abs(MathF.Sin(phase * Tau)) * MathX.LerpUnclamped(18f, 30f, run) * walk * MathF.Abs(sideways);
+        pose[LeftUpperLeg] = new Vector3(-swing * forward, 0f, -spread);
+        pose[RightUpperLeg] = new Vector3(swing * forward, 0f, spread);
         pose[LeftLowerLeg] = new Vector3(knee * MathF.Max(0f, lift) + 5f * walk, 0f, 0f);
         pose[RightLowerLeg] = new Vector3(knee * MathF.Max(0f, -lift) + 5f * walk, 0f, 0f);
 
@@ -140,24 +142,33 @@ public static class HumanoidMotionPoses
         pose[Spine] = new Vector3(8f * tuck, 0f, 0f);
     }
 
-    /// <summary>Both arms forward holding a gun at the shoulder; a kick of 0 to 1 throws the muzzle up.</summary>
+    // The gun held at the shoulder: the right hand at the grip in front of the chest with the barrel straight ahead,
+    // the left arm reaching along it. The right hand's turn lines its -Y (the grip bone's barrel line) up with forward.
+    private static readonly Vector3 AimRightUpper = new(-10f, -50f, 15f);
+    private static readonly Vector3 AimRightLower = new(-115f, 0f, 0f);
+    private static readonly Vector3 AimRightHand = new(34f, 17.9f, 57.6f);
+    private static readonly Vector3 AimLeftUpper = new(-60f, 10f, 25f);
+    private static readonly Vector3 AimLeftLower = new(-45f, 0f, 0f);
+
+    /// <summary>Holding a gun at the shoulder; a kick of 0 to 1 throws the muzzle up.</summary>
     private static void Aim(HumanoidPose pose, float kick)
     {
-        pose[RightUpperArm] = new Vector3(-85f - 12f * kick, 0f, 12f);
-        pose[RightLowerArm] = new Vector3(-15f, 0f, 0f);
-        pose[RightHand] = new Vector3(0f, 0f, 0f);
-        pose[LeftUpperArm] = new Vector3(-78f - 10f * kick, 0f, 28f);
-        pose[LeftLowerArm] = new Vector3(-45f, 0f, 0f);
+        pose[RightUpperArm] = AimRightUpper + new Vector3(-8f * kick, 0f, 0f);
+        pose[RightLowerArm] = AimRightLower;
+        pose[RightHand] = AimRightHand + new Vector3(-6f * kick, 0f, 0f);
+        pose[LeftUpperArm] = AimLeftUpper + new Vector3(-8f * kick, 0f, 0f);
+        pose[LeftLowerArm] = AimLeftLower;
         pose[Chest] = new Vector3(-4f * kick, 0f, 0f);
     }
 
     private static void Reload(float phase, HumanoidPose pose)
     {
         float fetch = MathF.Sin(MathX.Clamp01(phase) * MathF.PI);
-        pose[RightUpperArm] = new Vector3(-50f, 0f, 14f);
-        pose[RightLowerArm] = new Vector3(-55f, 0f, 0f);
-        pose[LeftUpperArm] = new Vector3(-60f + 45f * fetch, 0f, 24f - 14f * fetch);
-        pose[LeftLowerArm] = new Vector3(-60f - 30f * fetch, 0f, 0f);
+        pose[RightUpperArm] = AimRightUpper + new Vector3(20f, 0f, 0f);
+        pose[RightLowerArm] = AimRightLower + new Vector3(20f, 0f, 0f);
+        pose[RightHand] = AimRightHand;
+        pose[LeftUpperArm] = AimLeftUpper + new Vector3(40f * fetch, 0f, -15f * fetch);
+        pose[LeftLowerArm] = AimLeftLower + new Vector3(-50f * fetch, 0f, 0f);
         pose[Head] = new Vector3(18f, 0f, 0f);
     }
 
@@ -174,10 +185,11 @@ public static class HumanoidMotionPoses
     /// <summary>From the gun at the hip (0) to the gun at the shoulder (1).</summary>
     private static void Draw(float t, HumanoidPose pose)
     {
-        pose[RightUpperArm] = Vector3.Lerp(new Vector3(20f, 0f, 10f), new Vector3(-85f, 0f, 12f), t);
-        pose[RightLowerArm] = Vector3.Lerp(new Vector3(-70f, 0f, 0f), new Vector3(-15f, 0f, 0f), t);
-        pose[LeftUpperArm] = Vector3.Lerp(new Vector3(0f, 0f, -8f), new Vector3(-78f, 0f, 28f), t);
-        pose[LeftLowerArm] = Vector3.Lerp(new Vector3(-12f, 0f, 0f), new Vector3(-45f, 0f, 0f), t);
+        pose[RightUpperArm] = Vector3.Lerp(new Vector3(20f, 0f, 10f), AimRightUpper, t);
+        pose[RightLowerArm] = Vector3.Lerp(new Vector3(-70f, 0f, 0f), AimRightLower, t);
+        pose[RightHand] = Vector3.Lerp(Vector3.Zero, AimRightHand, t);
+        pose[LeftUpperArm] = Vector3.Lerp(new Vector3(0f, 0f, -8f), AimLeftUpper, t);
+        pose[LeftLowerArm] = Vector3.Lerp(new Vector3(-12f, 0f, 0f), AimLeftLower, t);
     }
 
     private static void Ride(float phase, HumanoidPose pose)

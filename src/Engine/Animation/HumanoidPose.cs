@@ -20,12 +20,14 @@ public sealed class HumanoidPose
         set => angles[(int)bone] = value;
     }
 
+    /// <summary>Back to the rest pose.</summary>
     public void Clear()
     {
         Array.Clear(angles);
         HipsOffset = Vector3.Zero;
     }
 
+    /// <summary>Takes over another pose.</summary>
     public void CopyFrom(HumanoidPose other)
     {
         Array.Copy(other.angles, angles, BoneCount);

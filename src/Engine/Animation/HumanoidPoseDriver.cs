@@ -29,6 +29,7 @@ public sealed class HumanoidPoseDriver : Component, IAnimatorPoseDriver
     /// <summary>Float parameters with the sideways and forward parts of the movement; empty to move straight ahead.</summary>
     public string SideParameter = "h";
 
+    /// <summary>Float parameter with the forward part of the movement; empty for none.</summary>
     public string ForwardParameter = "v";
 
     /// <summary>Largest turn of the head toward the look-at point, in degrees.</summary>
@@ -74,6 +75,7 @@ public sealed class HumanoidPoseDriver : Component, IAnimatorPoseDriver
         if (bones.Length == 0) Rebind();
     }
 
+    /// <summary>Poses the bones from the animator's layers, transitions and movement parameters.</summary>
     public void WritePose(Animator animator)
     {
         Bind();
@@ -153,6 +155,7 @@ public sealed class HumanoidPoseDriver : Component, IAnimatorPoseDriver
         if (hips is not null && !hips.IsDestroyed) hips.LocalPosition = restHips + pose.HipsOffset;
     }
 
+    /// <summary>Turns the head to the look-at point and bends the limbs to their goals.</summary>
     public void ApplyIK(Animator animator)
     {
         Bind();

@@ -67,16 +67,6 @@ internal sealed class NavGrid
 
     public int Count => Width * Depth;
 
-    public int WalkableCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var w in Walkable) if (w) n++;
-            return n;
-        }
-    }
-
     public int X(int index) => index % Width;
 
     public int Z(int index) => index / Width;
@@ -90,9 +80,6 @@ internal sealed class NavGrid
         int z = Math.Clamp((int)MathF.Floor((p.Z - Origin.Z) / Cell), 0, Depth - 1);
         return z * Width + x;
     }
-
-    public bool Inside(Vector3 p)
-        => p.X >= Origin.X && p.Z >= Origin.Z && p.X <= Origin.X + Width * Cell && p.Z <= Origin.Z + Depth * Cell;
 
     public bool Connected(int a, int b) => Walkable[a] && Walkable[b] && MathF.Abs(Height[a] - Height[b]) <= MaxClimb;
 

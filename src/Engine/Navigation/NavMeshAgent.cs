@@ -26,6 +26,7 @@ public sealed class NavMeshAgent : Behaviour
     [NonSerialized] private bool onMesh;
     [NonSerialized] private int gridVersion = -1;
     [NonSerialized] private bool goalChangedWhileSearching;
+    [NonSerialized] private bool warnedInactive;
     [NonSerialized] internal bool queuedSearch;
     [NonSerialized] internal int searchGoalCell = -1;
 
@@ -99,12 +100,14 @@ public sealed class NavMeshAgent : Behaviour
         set => SetDestination(value);
     }
 
+    /// <summary>The agent's current ground velocity.</summary>
     public Vector3 Velocity
     {
         get => velocity;
         set { if (JitterConvert.IsFinite(value)) velocity = new Vector3(value.X, 0f, value.Z); }
     }
 
+    /// <summary>True while the agent holds a path (also once it has arrived, until reset).</summary>
     public bool HasPath => corners.Count > 0;
 
     /// <summary>True while a path search for this agent is waiting or running.</summary>
@@ -133,7 +136,12 @@ public sealed class NavMeshAgent : Behaviour
     public bool SetDestination(Vector3 target)
     {
         if (!JitterConvert.IsFinite(target)) { Log.ErrorOnce("nav:dest:nan", $"Ignored a non-finite destination on '{(IsAttached ? Name : "?")}'"); return false; }
-        if (!IsActiveAndEnabled) { Log.WarnOnce("nav:dest:inactive:" + (IsAttached ? Name : "?"), $"SetDestination on an inactive or disabled agent '{(IsAttached ? Name : "?")}'"); return false; }
+        if (!IsActiveAndEnabled)
+        {
+            if (!warnedInactive) Log.Warn($"SetDestination on an inactive or disabled agent '{(IsAttached ? Name : "?")}'");
+            warnedInactive = true;
+            return false;
+        }
         var nav = NavigationWorld.Current;
         var grid = nav.Grid;
         if (grid is null) { Log.WarnOnce("nav:nogrid", "SetDestination: there is no walkable grid"); return false; }

@@ -8,6 +8,7 @@ public sealed class NavMeshBuildSettings
     /// <summary>Side of one grid cell in metres.</summary>
     public float CellSize { get; set; } = 2f;
 
+    /// <summary>Obstacles are widened by this much.</summary>
     public float AgentRadius { get; set; } = 0.5f;
 
     /// <summary>Free height an agent needs above the ground.</summary>
@@ -28,5 +29,6 @@ public sealed class NavMeshBuildSettings
     /// <summary>Corner of the area to cover (x, z); with <see cref="Max"/> unset, the area is taken from the terrains and static colliders.</summary>
     public Vector3? Min { get; set; }
 
+    /// <summary>Opposite corner of the area to cover.</summary>
     public Vector3? Max { get; set; }
 }

@@ -13,21 +13,31 @@ internal sealed class NavigationWorld : WorldSystem
     private NavGrid? grid;
     private NavPathfinder? finder;
     private NavMeshAgent? searching;
-    private bool autoBuildTried;
+    private bool explicitBuild;
+    private int autoVersion = -1;
 
     public static NavigationWorld Current => EngineWorld.Current.GetSystem<NavigationWorld>();
 
     /// <summary>Cells the path search may expand per frame across all agents.</summary>
     public int ExpansionsPerFrame { get; set; } = 4000;
 
+    /// <summary>
+    /// The walkable grid. Without an explicit build one is made from the scene on first use, and made again when a
+    /// height grid comes or goes (so an agent that asks before the terrain exists is not left without one).
+    /// </summary>
     public NavGrid? Grid
     {
         get
         {
-            if (grid is null && !autoBuildTried)
+            if (!explicitBuild)
             {
-                autoBuildTried = true;
-                Build(new NavMeshBuildSettings());
+                var physics = PhysicsWorld.Current;
+                physics.Flush();
+                if (autoVersion != physics.TerrainVersion)
+                {
+                    autoVersion = physics.TerrainVersion;
+                    BuildGrid(new NavMeshBuildSettings());
+                }
             }
             return grid;
         }
@@ -39,12 +49,17 @@ internal sealed class NavigationWorld : WorldSystem
 
     public void Build(NavMeshBuildSettings settings)
     {
-        autoBuildTried = true;
+        explicitBuild = true;
+        BuildGrid(settings);
+    }
+
+    private void BuildGrid(NavMeshBuildSettings settings)
+    {
         CancelAll();
         grid = NavMeshBuilder.Build(PhysicsWorld.Current, settings);
         finder = grid is null ? null : new NavPathfinder(grid);
         Version++;
-        if (grid is null) Log.Warn("Navigation: nothing to build a walkable grid from");
+        if (grid is null && explicitBuild) Log.Warn("Navigation: nothing to build a walkable grid from");
     }
 
     public void Clear()
@@ -52,7 +67,8 @@ internal sealed class NavigationWorld : WorldSystem
         CancelAll();
         grid = null;
         finder = null;
-        autoBuildTried = false;
+        explicitBuild = false;
+        autoVersion = -1;
         Version++;
     }
 
@@ -142,5 +158,6 @@ internal sealed class NavigationWorld : WorldSystem
         }
     }
 
-    protected internal override void OnSceneUnloading() => CancelAll();
+    /// <summary>The next scene brings its own ground: the grid is made again for it.</summary>
+    protected internal override void OnSceneUnloading() => Clear();
 }

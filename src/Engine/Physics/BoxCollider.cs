@@ -9,6 +9,7 @@ public sealed class BoxCollider : Collider
     private Vector3 center;
     private Vector3 size = Vector3.One;
 
+    /// <summary>Centre of the box in the object's space.</summary>
     public Vector3 Center
     {
         get => center;
@@ -37,6 +38,6 @@ public sealed class BoxCollider : Collider
         var s = Vector3.Max(Vector3.Abs(size * scale), new Vector3(1e-3f));
         var shape = new BoxShape(s.X, s.Y, s.Z);
         var at = offset + Vector3.Transform(center * scale, rotation);
-        into.Add(new ColliderShape(this, shape, at.ToJ(), Jitter2.LinearMath.JMatrix.CreateFromQuaternion(rotation.ToJ())));
+        into.Add(new ColliderShape(this, shape, at, rotation));
     }
 }

@@ -11,6 +11,7 @@ public sealed class CapsuleCollider : Collider
     private float height = 2f;
     private CapsuleAxis direction = CapsuleAxis.Y;
 
+    /// <summary>Centre of the capsule in the object's space.</summary>
     public Vector3 Center
     {
         get => center;
@@ -22,6 +23,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Radius of the caps and the shaft, before scale.</summary>
     public float Radius
     {
         get => radius;
@@ -45,6 +47,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>The local axis the capsule runs along.</summary>
     public CapsuleAxis Direction
     {
         get => direction;
@@ -67,6 +70,6 @@ public sealed class CapsuleCollider : Collider
             _ => Quaternion.Identity,
         };
         var at = offset + Vector3.Transform(center * scale, rotation);
-        into.Add(new ColliderShape(this, shape, at.ToJ(), Jitter2.LinearMath.JMatrix.CreateFromQuaternion((rotation * axisTurn).ToJ())));
+        into.Add(new ColliderShape(this, shape, at, rotation * axisTurn));
     }
 }

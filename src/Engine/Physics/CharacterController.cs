@@ -25,7 +25,9 @@ public sealed class CharacterController : Collider
     [NonSerialized] private CollisionFlags flags;
     [NonSerialized] private Vector3 velocity;
     [NonSerialized] private float fallSpeed;
+    [NonSerialized] private bool warnedInactive;
 
+    /// <summary>Centre of the capsule relative to the object's position (not turned with it).</summary>
     public Vector3 Center
     {
         get => center;
@@ -37,6 +39,7 @@ public sealed class CharacterController : Collider
         }
     }
 
+    /// <summary>Radius of the capsule, before scale.</summary>
     public float Radius
     {
         get => radius;
@@ -103,7 +106,7 @@ public sealed class CharacterController : Collider
         RigidBodyShape shape = half > 1e-4f ? new CapsuleShape(r, half * 2f) : new SphereShape(r);
         // Always upright: the body that carries a mover is never turned (see Upright).
         var at = offset + center * scale;
-        into.Add(new ColliderShape(this, shape, at.ToJ(), JMatrix.Identity));
+        into.Add(new ColliderShape(this, shape, at, Quaternion.Identity));
     }
 
     internal override bool Upright => true;
@@ -120,7 +123,12 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         if (!JitterConvert.IsFinite(motion)) { Log.ErrorOnce("cc:motion", $"Ignored a non-finite move on '{(IsAttached ? Name : "?")}'"); return CollisionFlags.None; }
-        if (!WantsWorld) { Log.WarnOnce("cc:inactive:" + GetHashCode(), $"Move called on a disabled or inactive controller '{(IsAttached ? Name : "?")}'"); return CollisionFlags.None; }
+        if (!WantsWorld)
+        {
+            if (!warnedInactive) Log.Warn($"Move called on a disabled or inactive controller '{(IsAttached ? Name : "?")}'");
+            warnedInactive = true;
+            return CollisionFlags.None;
+        }
         var physics = PhysicsWorld.Current;
         physics.Flush();
         var t = Transform;

@@ -20,6 +20,8 @@ public abstract class Collider : Component
     [NonSerialized] internal readonly List<RigidBodyShape> shapes = new();
     [NonSerialized] internal int layer;
     [NonSerialized] internal bool triggerInWorld;
+    [NonSerialized] internal bool actor;
+    [NonSerialized] internal bool moved;
     [NonSerialized] internal Vector3 syncedPosition;
     [NonSerialized] internal Quaternion syncedRotation;
     [NonSerialized] internal Vector3 syncedScale;
@@ -83,6 +85,12 @@ public abstract class Collider : Component
 
     /// <summary>True when this collider's geometry is answered analytically (the height grid) rather than by library shapes.</summary>
     internal virtual bool IsAnalytic => false;
+
+    /// <summary>
+    /// Part of something that moves about (a body, a mover, an agent, or a collider seen moving): only such colliders
+    /// enter triggers, so scenery standing inside a trigger costs nothing.
+    /// </summary>
+    internal bool IsActor => actor || moved;
 
     /// <summary>An upright collider's body keeps a level orientation whatever its object's rotation.</summary>
     internal virtual bool Upright => false;

@@ -12,8 +12,8 @@ public sealed class MeshCollider : Collider
 {
     private Mesh? sharedMesh;
     private bool convex;
-    [NonSerialized] private int builtVersion = -1;
 
+    /// <summary>The mesh whose triangles (or hull) make the collider.</summary>
     public Mesh? SharedMesh
     {
         get => sharedMesh;
@@ -24,6 +24,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>Stand as the convex hull of the mesh's vertices rather than its triangles.</summary>
     public bool Convex
     {
         get => convex;
@@ -44,7 +45,6 @@ public sealed class MeshCollider : Collider
     {
         var mesh = sharedMesh;
         if (mesh is null) return;
-        builtVersion = mesh.Version;
         var verts = mesh.Vertices;
         var placed = new JVector[verts.Length];
         for (int i = 0; i < verts.Length; i++)
@@ -57,7 +57,7 @@ public sealed class MeshCollider : Collider
         if (convex || convexOnly || tris.Length < 3)
         {
             var hull = new PointCloudShape(placed);
-            into.Add(new ColliderShape(this, hull, JVector.Zero, JMatrix.Identity));
+            into.Add(new ColliderShape(this, hull, Vector3.Zero, Quaternion.Identity));
             return;
         }
         // Both windings go in: the library culls back faces, and a wall must stop rays from either side
@@ -79,7 +79,4 @@ public sealed class MeshCollider : Collider
     }
 
     private static int Index(int k, int count) => (uint)k < (uint)count ? k : 0;
-
-    /// <summary>True when the mesh changed since the shapes were built.</summary>
-    internal bool IsStale => sharedMesh is not null && sharedMesh.Version != builtVersion;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -10,20 +11,32 @@ internal interface IOwnedShape
 
     /// <summary>Terrain patches exist only for dynamic bodies; queries and the mover use the height grid instead.</summary>
     bool IsTerrainPatch { get; }
+
+    /// <summary>Where the ray index keeps this shape; null when it is not indexed.</summary>
+    RayIndex.Entry? IndexEntry { get; set; }
 }
 
 /// <summary>A convex collider shape placed relative to the body that carries it.</summary>
 internal sealed class ColliderShape : TransformedShape, IOwnedShape
 {
-    public ColliderShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
-        : base(shape, translation, rotation)
+    public ColliderShape(Collider owner, RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+        : base(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()))
     {
         Owner = owner;
+        Offset = offset;
+        Rotation = rotation;
     }
 
     public Collider Owner { get; }
 
     public bool IsTerrainPatch => false;
+
+    public RayIndex.Entry? IndexEntry { get; set; }
+
+    /// <summary>Placement of the inner shape in the frame of the body that carries it.</summary>
+    public Vector3 Offset { get; }
+
+    public Quaternion Rotation { get; }
 }
 
 /// <summary>One triangle of a mesh collider or of a terrain patch.</summary>
@@ -38,4 +51,6 @@ internal sealed class OwnedTriangleShape : TriangleShape, IOwnedShape
     public Collider Owner { get; }
 
     public bool IsTerrainPatch { get; }
+
+    public RayIndex.Entry? IndexEntry { get; set; }
 }

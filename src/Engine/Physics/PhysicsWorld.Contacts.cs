@@ -100,14 +100,15 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 VelocityOf(RigidBody b) => b.Tag is Rigidbody rb ? rb.velocityBeforeStep : Vector3.Zero;
 
-    /// <summary>Finds which trigger colliders overlap which others. A pair counts when one side moves (a body or a mover).</summary>
+    /// <summary>Finds which trigger colliders overlap which others, per object pair.</summary>
     private void CollectTriggers()
     {
         stamp++;
         for (int t = 0; t < triggers.Count; t++)
         {
             var trig = triggers[t];
-            bool trigMoves = trig.attached is not null || trig is CharacterController;
+            // A trigger on a body meets everything; any other trigger meets only what moves about.
+            bool trigOnBody = trig.attached is not null;
             for (int s = 0; s < trig.shapes.Count; s++)
             {
                 var shape = trig.shapes[s];
@@ -120,8 +121,7 @@ public sealed partial class PhysicsWorld
                     var other = os.Owner;
                     if (ReferenceEquals(other, trig) || !other.inWorld) continue;
                     if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) continue;
-                    bool otherMoves = other.attached is not null || other is CharacterController;
-                    if (!trigMoves && !otherMoves) continue;
+                    if (!trigOnBody && !other.IsActor) continue;
                     if (!LayersCollide(trig.layer, other.layer)) continue;
                     var key = KeyOf(trig, other, out bool swapped);
                     if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) continue;

@@ -11,17 +11,16 @@ public sealed partial class PhysicsWorld
     internal const float MaxQueryDistance = 100_000f;
 
     private readonly DynamicTree.RayCastFilterPre rayPre;
-    private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost moverPost;
-    private readonly List<DynamicTree.RayCastResult> rayHits = new();
     private readonly List<IDynamicTreeProxy> overlapCandidates = new();
     private readonly List<Collider> overlapResult = new();
     private readonly SphereShape querySphere = new(0.5f);
+    private readonly List<(Collider, float, Vector3)> indexHits = new();
+    private RayIndex.Accept? acceptCollider;
     private int queryMask;
     private bool queryTriggers;
     private Collider? queryExclude;
-    private Collider? queryOnly;
 
     /// <summary>Whether queries that do not say otherwise report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -39,7 +38,13 @@ public sealed partial class PhysicsWorld
         var c = os.Owner;
         if ((queryMask & (1 << c.layer)) == 0) return false;
         if (c.triggerInWorld && !queryTriggers) return false;
-        if (queryOnly is not null) return ReferenceEquals(c, queryOnly);
+        return !ReferenceEquals(c, queryExclude);
+    }
+
+    private bool AcceptsCollider(Collider c)
+    {
+        if ((queryMask & (1 << c.layer)) == 0) return false;
+        if (c.triggerInWorld && !queryTriggers) return false;
         return !ReferenceEquals(c, queryExclude);
     }
 
@@ -49,12 +54,6 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Sweeps for movers start a little behind the mover, so only what overlaps it deeply is ignored.</summary>
     private static bool MoverPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 1e-5f;
-
-    private bool RayPostFilter(DynamicTree.RayCastResult result)
-    {
-        rayHits.Add(result);
-        return false;
-    }
 
     private static bool ValidRay(Vector3 origin, Vector3 direction, float maxDistance, string what)
     {
@@ -91,13 +90,13 @@ public sealed partial class PhysicsWorld
                 hit.Normal = n;
             }
         }
-        if (sim.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), found ? best + 1e-4f : max, rayPre, null, out var proxy, out var normal, out float lambda)
-            && (!found || lambda <= best))
+        acceptCollider ??= AcceptsCollider;
+        if (rayIndex.Raycast(origin, d, best, acceptCollider, out float t, out var normal, out var owner) && owner is not null && t <= best)
         {
             found = true;
-            best = lambda;
-            hit.Collider = ((IOwnedShape)proxy!).Owner;
-            hit.Normal = normal.ToV();
+            best = t;
+            hit.Collider = owner;
+            hit.Normal = normal;
         }
         queryExclude = null;
         if (!found) return false;
@@ -115,19 +114,18 @@ public sealed partial class PhysicsWorld
         Flush();
         queryMask = layerMask;
         queryTriggers = Triggers(triggers);
-        rayHits.Clear();
-        sim.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, rayPre, rayPost, out _, out _, out _);
-        var result = new List<RaycastHit>(rayHits.Count + 1);
-        foreach (var r in rayHits)
+        indexHits.Clear();
+        acceptCollider ??= AcceptsCollider;
+        rayIndex.Raycast(origin, d, max, acceptCollider, out _, out _, out _, indexHits);
+        var result = new List<RaycastHit>(indexHits.Count + 1);
+        foreach (var (c, t, n) in indexHits)
         {
-            if (r.Entity is not IOwnedShape os) continue;
-            var c = os.Owner;
             int existing = result.FindIndex(h => ReferenceEquals(h.Collider, c));
-            var h = new RaycastHit { Collider = c, Distance = r.Lambda, Normal = r.Normal.ToV(), Point = origin + d * r.Lambda };
+            var h = new RaycastHit { Collider = c, Distance = t, Normal = n, Point = origin + d * t };
             if (existing < 0) result.Add(h);
-            else if (r.Lambda < result[existing].Distance) result[existing] = h;
+            else if (t < result[existing].Distance) result[existing] = h;
         }
-        rayHits.Clear();
+        indexHits.Clear();
         foreach (var tc in terrains)
         {
             if ((layerMask & (1 << tc.layer)) == 0) continue;
@@ -269,16 +267,35 @@ public sealed partial class PhysicsWorld
             hit = new RaycastHit { Collider = c, Distance = dist, Normal = n, Point = ray.GetPoint(dist) };
             return true;
         }
-        queryMask = -1;
-        queryTriggers = true;
-        queryOnly = c;
-        try
+        bool any = false;
+        float best = max;
+        var bestNormal = Vector3.UnitY;
+        foreach (var shape in c.shapes)
         {
-            if (!sim.DynamicTree.RayCast(ray.Origin.ToJ(), ray.Direction.ToJ(), max, rayPre, null, out _, out var normal, out float lambda)) return false;
-            hit = new RaycastHit { Collider = c, Distance = lambda, Normal = normal.ToV(), Point = ray.GetPoint(lambda) };
-            return true;
+            if (RayIndex.ShapeRay(shape, ray.Origin, ray.Direction, out float t, out var n) && t <= best)
+            {
+                any = true;
+                best = t;
+                bestNormal = n;
+            }
         }
-        finally { queryOnly = null; }
+        if (!any) return false;
+        hit = new RaycastHit { Collider = c, Distance = best, Normal = bestNormal, Point = ray.GetPoint(best) };
+        return true;
+    }
+
+    /// <summary>The nearest ray hit through the library's own tree, for checking the ray index against.</summary>
+    internal bool RaycastThroughTree(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out float distance, out Collider? collider)
+    {
+        Flush();
+        queryMask = layerMask;
+        queryTriggers = true;
+        distance = 0f;
+        collider = null;
+        if (!sim.DynamicTree.RayCast(origin.ToJ(), Vector3.Normalize(direction).ToJ(), maxDistance, rayPre, null, out var proxy, out _, out float lambda)) return false;
+        distance = lambda;
+        collider = ((IOwnedShape)proxy!).Owner;
+        return true;
     }
 
     /// <summary>
@@ -314,6 +331,6 @@ public sealed partial class PhysicsWorld
         finally { queryExclude = null; }
     }
 
-    /// <summary>Height grids a mover on this layer stands on.</summary>
+    /// <summary>The height grids in the world.</summary>
     internal List<TerrainCollider> Terrains => terrains;
 }

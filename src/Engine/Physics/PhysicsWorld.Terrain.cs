@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of terrain patches in the simulation now.</summary>
     internal int PatchCount => patches.Count;
 
-    /// <summary>Builds triangle patches of the height grids under and just ahead of each awake dynamic body.</summary>
+    /// <summary>Builds triangle patches of the height grids under and just ahead of each dynamic body.</summary>
     private void UpdateTerrainPatches(float dt)
     {
         patchStep++;
@@ -40,7 +40,8 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var b = rb.body!;
-            if (rb.IsKinematic || !b.IsActive || b.Shapes.Count == 0) continue;
+            // Sleeping bodies keep their patches too, so resting contacts with the ground do not end while they sleep.
+            if (rb.IsKinematic || b.Shapes.Count == 0) continue;
             var box = b.Shapes[0].WorldBoundingBox;
             for (int s = 1; s < b.Shapes.Count; s++) box = JBoundingBox.CreateMerged(box, b.Shapes[s].WorldBoundingBox);
             var reach = new Vector3(b.Velocity.ToV().Length() * dt * 2f + 1f);

@@ -24,9 +24,11 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly uint[] ignoreMatrix = new uint[32];
     private readonly List<RigidBodyShape> scratchShapes = new();
+    private readonly RayIndex rayIndex = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
 
+    /// <summary>Made by the engine world on first use; reach it through Current.</summary>
     public PhysicsWorld()
     {
         sim = new World();
@@ -34,7 +36,6 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         sim.BroadPhaseFilter = this;
         sim.AllowDeactivation = true;
         rayPre = RayPreFilter;
-        rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
         moverPost = MoverPostFilter;
         GameObject.LayerChanged += OnLayerChanged;
@@ -59,10 +60,8 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         }
     }
 
-    /// <summary>Number of colliders with shapes in the simulation (terrain grids excluded).</summary>
-    internal int ShapeColliderCount => shapeOwners.Count;
-
-    internal World Simulation => sim;
+    /// <summary>Bumped whenever a height grid joins or leaves, so a walkable grid made on its own knows to follow.</summary>
+    internal int TerrainVersion { get; private set; }
 
     /// <summary>Colliders standing on their own (no rigid body), movers and triggers included.</summary>
     internal IReadOnlyList<Collider> StaticColliders
@@ -93,6 +92,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         foreach (var rb in bodies) rb.body?.SetActivationState(true);
     }
 
+    /// <summary>Whether colliders on two layers pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && (ignoreMatrix[a] & (1u << b)) != 0;
 
     /// <summary>The layers a layer passes through.</summary>
@@ -290,14 +290,18 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         {
             c.inWorld = true;
             terrains.Add(tc);
+            TerrainVersion++;
             return;
         }
 
-        var rb = c.GetComponentInParent<Rigidbody>();
+        // A mover is never carried by a body: it moves itself, also while parented to a vehicle.
+        var rb = c is CharacterController ? null : c.GetComponentInParent<Rigidbody>();
         if (rb is not null && !rb.WantsWorld) rb = null;
         if (rb is not null && rb.body is null) RebuildBody(rb);
         if (rb is not null && !rb.DetectCollisions) return;
 
+        c.actor = rb is not null || c is CharacterController || c.GetComponentInParent<CharacterController>() is not null
+            || c.GetComponentInParent<NavMeshAgent>() is not null;
         scratchShapes.Clear();
         JBody body;
         if (rb?.body is { } rbBody)
@@ -333,6 +337,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             {
                 c.shapes.Add(scratchShapes[i]);
                 shapeOwners[scratchShapes[i].ShapeId] = c;
+                rayIndex.Add(scratchShapes[i], c);
             }
         }
         if (c.triggerInWorld) triggers.Add(c);
@@ -347,6 +352,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         {
             terrains.Remove(tc);
             RemovePatchesOf(tc);
+            TerrainVersion++;
         }
         if (c.triggerInWorld) triggers.Remove(c);
         var body = c.body;
@@ -362,7 +368,11 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
                 if (c.attached is { } rb) rb.massDirty = true;
             }
         }
-        for (int i = 0; i < c.shapes.Count; i++) shapeOwners.Remove(c.shapes[i].ShapeId);
+        for (int i = 0; i < c.shapes.Count; i++)
+        {
+            shapeOwners.Remove(c.shapes[i].ShapeId);
+            rayIndex.Remove(c.shapes[i]);
+        }
         c.shapes.Clear();
         if (c.ownsBody)
         {
@@ -413,9 +423,11 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             if (p == c.syncedPosition && r == c.syncedRotation) continue;
             c.syncedPosition = p;
             c.syncedRotation = r;
+            c.moved = true;
             var b = c.body!;
             b.Position = p.ToJ();
             if (!c.Upright) b.Orientation = r.ToJ();
+            ReindexShapes(c.shapes);
         }
         Flush();
     }
@@ -428,6 +440,18 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         c.syncedPosition = t.Position;
         c.syncedRotation = t.Rotation;
         b.Position = c.syncedPosition.ToJ();
+        ReindexShapes(c.shapes);
+    }
+
+    private void ReindexShapes(List<RigidBodyShape> list)
+    {
+        for (int i = 0; i < list.Count; i++) rayIndex.Update(list[i]);
+    }
+
+    private void ReindexBody(JBody b)
+    {
+        var list = b.Shapes;
+        for (int i = 0; i < list.Count; i++) rayIndex.Update(list[i]);
     }
 
     /// <summary>Public form of the pose sync, for code that moved objects and queries before the next step.</summary>
@@ -438,7 +462,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         for (int i = 0; i < bodies.Count; i++) SyncBodyFromTransform(bodies[i]);
     }
 
-    private static void SyncBodyFromTransform(Rigidbody rb)
+    private void SyncBodyFromTransform(Rigidbody rb)
     {
         var b = rb.body!;
         var t = rb.Transform;
@@ -450,6 +474,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         b.Position = p.ToJ();
         b.Orientation = r.ToJ();
         b.SetActivationState(true);
+        ReindexBody(b);
     }
 
     private void PrepareBodies(float dt)
@@ -524,9 +549,11 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             {
                 // It has covered its move: stop until the transform moves again.
                 b.Velocity = JVector.Zero;
+                ReindexBody(b);
                 continue;
             }
             if (!b.IsActive) continue;
+            ReindexBody(b);
             var p = b.Position.ToV();
             var r = b.Orientation.ToQ();
             if (!JitterConvert.IsFinite(p) || !float.IsFinite(r.W))

@@ -56,6 +56,7 @@ public sealed class Rigidbody : Component
         set { if (float.IsFinite(value) && value >= 0f) angularDrag = value; else Log.ErrorOnce("rb:adrag", $"Ignored an invalid angular drag {value} on '{Name}'"); }
     }
 
+    /// <summary>Whether world gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => useGravity;
@@ -142,6 +143,7 @@ public sealed class Rigidbody : Component
         set => Transform.Position = value;
     }
 
+    /// <summary>How the body is turned in the world (its object's rotation).</summary>
     public Quaternion Rotation
     {
         get => Transform.Rotation;
@@ -185,11 +187,13 @@ public sealed class Rigidbody : Component
     /// <summary>Moves the body to a position (kinematic bodies push what they meet on the way at the next step).</summary>
     public void MovePosition(Vector3 position) => Transform.Position = position;
 
+    /// <summary>Turns the body to a rotation.</summary>
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
+    /// <summary>Puts the body to sleep until something wakes it.</summary>
     public void Sleep() => body?.SetActivationState(false);
 
     internal Vector3 MaskLinear(Vector3 v)

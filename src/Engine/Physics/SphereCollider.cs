@@ -9,6 +9,7 @@ public sealed class SphereCollider : Collider
     private Vector3 center;
     private float radius = 0.5f;
 
+    /// <summary>Centre of the sphere in the object's space.</summary>
     public Vector3 Center
     {
         get => center;
@@ -36,6 +37,6 @@ public sealed class SphereCollider : Collider
     {
         var shape = new SphereShape(MathF.Max(radius * MaxAbs(scale), 1e-3f));
         var at = offset + Vector3.Transform(center * scale, rotation);
-        into.Add(new ColliderShape(this, shape, at.ToJ(), Jitter2.LinearMath.JMatrix.Identity));
+        into.Add(new ColliderShape(this, shape, at, Quaternion.Identity));
     }
 }

@@ -18,6 +18,7 @@ public static class BotAnimator
     /// <summary>"Speed_f" of a full run, which the pose driver scales the stride by.</summary>
     public const float RunSpeed = 0.6f;
 
+    /// <summary>A fresh bot controller.</summary>
     public static AnimatorController Create()
     {
         var c = new AnimatorController("Bot");

@@ -9,8 +9,10 @@ namespace Zonefall.Game.Content;
 /// </summary>
 public static class ExampleContent
 {
+    /// <summary>The resource folder the examples are registered under.</summary>
     public const string Folder = "Examples";
 
+    /// <summary>A hero of the first look.</summary>
     public static TemplateBuilder Hero() => HeroTemplates.Create(0, "ExampleHero");
 
     /// <summary>A bot: the figure sits on the child "SA_Character", which the bot code animates.</summary>

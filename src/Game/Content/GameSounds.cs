@@ -33,8 +33,10 @@ public static class GameSounds
         _ => ShotFamily.Melee,
     };
 
+    /// <summary>The shot of a firing family.</summary>
     public static AudioClip Shot(ShotFamily family) => Once($"shot:{family}", () => SoundSynth.Shot(family));
 
+    /// <summary>The shot of a weapon id.</summary>
     public static AudioClip ShotForWeapon(int weaponId) => Shot(FamilyOf(weaponId));
 
     /// <summary>A reload as long as the family's reload takes; none for melee.</summary>
@@ -46,12 +48,19 @@ public static class GameSounds
         _ => Once("reload", () => SoundSynth.Reload()),
     };
 
+    /// <summary>A footstep.</summary>
     public static AudioClip Footstep => Once("step", () => SoundSynth.Footstep());
+    /// <summary>The push-off of a jump.</summary>
     public static AudioClip Jump => Once("jump", SoundSynth.Jump);
+    /// <summary>A landing thud.</summary>
     public static AudioClip Landing => Once("landing", SoundSynth.Landing);
+    /// <summary>The interface click.</summary>
     public static AudioClip Click => Once("click", SoundSynth.Click);
+    /// <summary>The looping descent wind.</summary>
     public static AudioClip Wind => Once("wind", SoundSynth.Wind);
+    /// <summary>A blast.</summary>
     public static AudioClip Explosion => Once("explosion", SoundSynth.Explosion);
+    /// <summary>The looping warning alarm.</summary>
     public static AudioClip Alarm => Once("alarm", SoundSynth.Alarm);
 
     /// <summary>A body hit: the landing thud, shorter.</summary>
@@ -74,6 +83,7 @@ public static class GameSounds
         return new AudioClip("death", s, SoundSynth.SampleRate);
     });
 
+    /// <summary>The looping hum of an engine.</summary>
     public static AudioClip Engine(EngineKind kind) => Once($"engine:{kind}", () => SoundSynth.Engine(kind));
 
     /// <summary>A mount's call: a rising chirp whose pitch differs by mount index.</summary>

@@ -9,8 +9,11 @@ namespace Zonefall.Game.Content;
 /// </summary>
 public static class HeroAnimator
 {
+    /// <summary>Layer of the body stance.</summary>
     public const int BaseLayer = 0;
+    /// <summary>Layer of the upper body: hold, fire, reload, melee.</summary>
     public const int UpperLayer = 1;
+    /// <summary>Layer of the draw and holster clips.</summary>
     public const int DrawLayer = 3;
 
     /// <summary>Every parameter the player code writes.</summary>

@@ -42,11 +42,12 @@ public static class HeroTemplates
             .Child("CrawlPos", c => c.At(0f, 0.5f, 0.3f))
             .Child("ParachutePos", c => c.At(0f, 2.2f, -0.4f));
 
-        // Hand targets where a held gun's grips are, and the holder whose children are the hand models.
+        // Hand targets where a held gun's grips are, and the holder whose children are the hand models. The bone
+        // runs down the hand, so along the barrel is its -Y; the holder turns its forward (+Z) onto that line.
         var pistol = hero.Find(HumanoidFigure.PistolRight);
-        pistol.Child(RightHand, c => c.At(0f, 0f, 0f))
-            .Child(LeftHand, c => c.At(-0.05f, 0.05f, 0.3f))
-            .Child(WeaponHolder, c => c.Child("WeaponModels"));
+        pistol.Child(RightHand, c => c.Turned(90f, 0f, 0f))
+            .Child(LeftHand, c => c.At(-0.02f, -0.15f, 0.03f).Turned(90f, 0f, 0f))
+            .Child(WeaponHolder, c => c.Turned(90f, 0f, 0f).Child("WeaponModels"));
 
         hero.Require(Markers.ToArray())
             .Require(HumanoidFigure.RequiredBones.ToArray())

@@ -12,8 +12,11 @@ public static class HumanoidFigure
 {
     /// <summary>The bones the game looks up by name (the rest are in <see cref="HumanoidPoseDriver.DefaultBoneNames"/>).</summary>
     public const string Spine3 = "RigSpine3";
+    /// <summary>The head bone.</summary>
     public const string Head = "RigHead";
+    /// <summary>The bone in the right hand that carries the hand targets and the weapon holder.</summary>
     public const string PistolRight = "RigPistolRight";
+    /// <summary>The root bone of the rig.</summary>
     public const string Hips = "RigHips";
 
     /// <summary>Bone names every figure has, for template checks.</summary>

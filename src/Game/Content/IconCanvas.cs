@@ -6,16 +6,20 @@ namespace Zonefall.Game.Content;
 /// <summary>Draws filled shapes into a texture in units of its size (0 to 1, x right, y down), blending over what is there.</summary>
 public sealed class IconCanvas
 {
+    /// <summary>A canvas over a texture.</summary>
     public IconCanvas(Texture2D texture) => Texture = texture;
 
+    /// <summary>The texture drawn into.</summary>
     public Texture2D Texture { get; }
 
     private int W => Texture.Width;
     private int H => Texture.Height;
 
+    /// <summary>Fills the box between two corners.</summary>
     public void Rect(float x0, float y0, float x1, float y1, Color c)
         => Polygon(c, new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1));
 
+    /// <summary>Fills a disc.</summary>
     public void Circle(float cx, float cy, float r, Color c) => Ring(cx, cy, 0f, r, c);
 
     /// <summary>The band between two radii around a centre.</summary>

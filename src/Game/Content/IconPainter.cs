@@ -40,7 +40,8 @@ public static class IconPainter
 
     private static Vector2 P(float x, float y) => new(x, y);
 
-    public static Texture2D Weapon(WeaponSilhouette kind, int size = DefaultSize)
+    /// <summary>A weapon's outline; an accent colour adds a band that tells apart weapons of the same outline.</summary>
+    public static Texture2D Weapon(WeaponSilhouette kind, int size = DefaultSize, Color? accent = null)
     {
         var (t, c) = Start($"icon_{kind}".ToLowerInvariant(), size);
         switch (kind)
@@ -95,6 +96,7 @@ public static class IconPainter
                 c.Polygon(Steel, P(0.46f, 0.2f), P(0.54f, 0.2f), P(0.54f, 0.8f), P(0.46f, 0.8f));
                 break;
         }
+        if (accent is { } a) c.Rect(0.3f, 0.88f, 0.7f, 0.94f, a);
         return Done(t);
     }
 

@@ -5,8 +5,10 @@ namespace Zonefall.Game.Content;
 /// <summary>The flying mounts' animator: resting, called ("Call"), flying, and landing once released ("Over").</summary>
 public static class MountAnimator
 {
+    /// <summary>The parameters the mount code sets.</summary>
     public static readonly IReadOnlyList<string> Parameters = new[] { "Call", "Over" };
 
+    /// <summary>A fresh mount controller.</summary>
     public static AnimatorController Create()
     {
         var c = new AnimatorController("Mount");

@@ -28,12 +28,14 @@ public sealed class TemplateBuilder
     /// <summary>The builder of the template's root object.</summary>
     public TemplateBuilder Root => root ?? this;
 
+    /// <summary>Sets the object's tag.</summary>
     public TemplateBuilder Tag(string tag)
     {
         Object.Tag = tag;
         return this;
     }
 
+    /// <summary>Sets the object's layer, 0-31.</summary>
     public TemplateBuilder Layer(int layer)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, $"Layer of '{Object.Name}' must be 0-31");
@@ -41,8 +43,10 @@ public sealed class TemplateBuilder
         return this;
     }
 
+    /// <summary>Sets the local position.</summary>
     public TemplateBuilder At(float x, float y, float z) => At(new Vector3(x, y, z));
 
+    /// <summary>Sets the local position.</summary>
     public TemplateBuilder At(Vector3 localPosition)
     {
         Object.Transform.LocalPosition = localPosition;
@@ -56,12 +60,14 @@ public sealed class TemplateBuilder
         return this;
     }
 
+    /// <summary>Sets the local scale.</summary>
     public TemplateBuilder Scaled(float x, float y, float z)
     {
         Object.Transform.LocalScale = new Vector3(x, y, z);
         return this;
     }
 
+    /// <summary>Sets the same local scale on every axis.</summary>
     public TemplateBuilder Scaled(float uniform) => Scaled(uniform, uniform, uniform);
 
     /// <summary>Starts the object inactive.</summary>

@@ -13,6 +13,7 @@ public sealed class WingFlapPose : Component, IAnimatorPoseDriver
     /// <summary>The wing angle written last, in degrees (positive is up).</summary>
     public float Angle { get; private set; }
 
+    /// <summary>Sets the wing angle from the state and its time.</summary>
     public void WritePose(Animator animator)
     {
         if (!bound)
@@ -30,9 +31,11 @@ public sealed class WingFlapPose : Component, IAnimatorPoseDriver
             "Over" => MathX.LerpUnclamped(10f, -70f, MathX.Clamp01(info.NormalizedTime)),
             _ => 5f + 8f * beat,
         };
-        if (left.IsAlive()) left.LocalRotation = MathX.Euler(new Vector3(0f, 0f, Angle));
-        if (right.IsAlive()) right.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -Angle));
+        // A roll toward +Z lowers a wing that reaches out to -X, so the left wing rolls the other way to rise.
+        if (left.IsAlive()) left.LocalRotation = MathX.Euler(new Vector3(0f, 0f, -Angle));
+        if (right.IsAlive()) right.LocalRotation = MathX.Euler(new Vector3(0f, 0f, Angle));
     }
 
+    /// <summary>Mounts have no IK goals.</summary>
     public void ApplyIK(Animator animator) { }
 }

@@ -182,4 +182,31 @@ public sealed class NavigationTests
         }
         Assert.Equal(new Vector3(35, 1, 60), corners[^1]);
     }
+
+    [Fact]
+    public void A_new_scene_gets_a_grid_of_its_own_ground()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader.Register("NavLow", () => PhysicsScene.Terrain(50f, 11, (x, z) => 1f));
+        SceneLoader.Register("NavHigh", () => PhysicsScene.Terrain(50f, 11, (x, z) => 7f));
+        host.Load("NavLow");
+        Assert.True(NavMesh.SamplePosition(new Vector3(25, 0, 25), out var low, 10f));
+        Assert.Equal(1f, low.Position.Y, 3);
+        host.Load("NavHigh");
+        Assert.True(NavMesh.SamplePosition(new Vector3(25, 0, 25), out var high, 10f));
+        Assert.Equal(7f, high.Position.Y, 3);
+    }
+
+    [Fact]
+    public void An_agent_that_asks_before_the_terrain_exists_walks_once_it_does()
+    {
+        using var host = new HeadlessHost();
+        var agent = Agent(new Vector3(10, 0, 10));
+        Assert.False(agent.SetDestination(new Vector3(30, 0, 10)));
+        host.Step();
+        PhysicsScene.Terrain(50f, 26, (x, z) => 2f);
+        Assert.True(agent.SetDestination(new Vector3(30, 0, 10)));
+        host.RunSeconds(8f);
+        Assert.True(Vector3.Distance(new Vector3(30, 2, 10), agent.Transform.Position) < 0.3f, $"at {agent.Transform.Position}");
+    }
 }

@@ -125,4 +125,32 @@ public sealed class CallbackTests
         host.Step();
         Assert.Equal(1, floorLog.Count("CollisionExit"));
     }
+
+    [Fact]
+    public void A_shrinking_zone_reaches_a_standing_bot_and_a_player_trigger_but_never_scenery()
+    {
+        using var host = new HeadlessHost();
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(100, 10, 100), trigger: true);
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        PhysicsScene.Box("house", new Vector3(45, 0, 0), new Vector3(4, 4, 4));
+
+        var bot = PhysicsScene.Box("bot", new Vector3(40, 0, 0), new Vector3(1, 2, 1));
+        bot.Tag = "Enemy";
+        bot.GameObject.AddComponent<NavMeshAgent>().Enabled = false;
+
+        var player = new GameObject("player");
+        player.Transform.Position = new Vector3(-40, 0, 0);
+        player.AddComponent<CharacterController>().Enabled = false;
+        var sensor = player.CreateChild("sensor");
+        sensor.Tag = "PlayerTrigger";
+        var sensorBox = sensor.AddComponent<BoxCollider>();
+        sensorBox.IsTrigger = true;
+
+        host.RunSeconds(0.2f);
+        Assert.Equal(new[] { "x:TriggerEnter:bot", "x:TriggerEnter:sensor" }, log.lines.OrderBy(l => l, StringComparer.Ordinal));
+        zone.Transform.LocalScale = new Vector3(0.5f, 1f, 0.5f);
+        host.RunSeconds(0.2f);
+        Assert.Equal(2, log.Count("TriggerExit"));
+        Assert.DoesNotContain(log.lines, l => l.Contains("house"));
+    }
 }

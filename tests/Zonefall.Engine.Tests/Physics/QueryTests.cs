@@ -161,4 +161,25 @@ public sealed class QueryTests
         Assert.False(Engine.Physics.Raycast(new Vector3(x, y, 0), Vector3.UnitZ, 10f));
         Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(x, y, 5), 1f));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f, 0f)]
+    [InlineData(0f, 0.9f, 0f, 0f, -1f, 0f)]
+    [InlineData(0.1f, -0.8f, 0f, 1f, 0f, 0f)]
+    public void A_ray_starting_inside_a_collider_does_not_hit_it(float x, float y, float z, float dx, float dy, float dz)
+    {
+        using var host = new HeadlessHost();
+        var capsule = new GameObject("capsule").AddComponent<CapsuleCollider>();
+        capsule.Height = 3f;
+        capsule.Radius = 0.5f;
+        PhysicsScene.Box("box", new Vector3(5, 0, 0), Vector3.One);
+        PhysicsScene.Sphere("ball", new Vector3(-5, 0, 0), 0.5f);
+        foreach (var at in new[] { Vector3.Zero, new Vector3(5, 0, 0), new Vector3(-5, 0, 0) })
+        {
+            var o = at + new Vector3(x, y, z) * (at == Vector3.Zero ? 1f : 0.4f);
+            Assert.False(Engine.Physics.Raycast(o, new Vector3(dx, dy, dz), 0.9f), $"from {o}");
+        }
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(1.5f, hit.Point.Y, 3);
+    }
 }

@@ -95,4 +95,22 @@ public sealed class TerrainAndMeshTests
         Assert.True(cc.IsGrounded);
         Assert.Equal(0f, player.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_crate_resting_on_terrain_keeps_its_contact_while_it_sleeps()
+    {
+        using var host = new HeadlessHost();
+        PhysicsScene.Terrain(200f, 51, (x, z) => 5f);
+        var crate = PhysicsScene.Box("crate", new Vector3(100, 6, 100), Vector3.One);
+        var rb = PhysicsScene.Body(crate);
+        var log = crate.GameObject.AddComponent<ContactLog>();
+        host.RunSeconds(10f);
+        Assert.Equal(5.5f, crate.Transform.Position.Y, 1);
+        Assert.Equal(1, log.Count("CollisionEnter"));
+        Assert.Equal(0, log.Count("CollisionExit"));
+        rb.AddForce(new Vector3(0, 4, 0), ForceMode.VelocityChange);
+        host.RunSeconds(3f);
+        Assert.Equal(5.5f, crate.Transform.Position.Y, 1);
+        Assert.Equal(2, log.Count("CollisionEnter"));
+    }
 }

@@ -45,6 +45,51 @@ public sealed class ExampleContentTests : IDisposable
         Assert.Equal("Player", hero.Tag);
     }
 
+    /// <summary>Pins the hands to the hero's hand targets in the IK pass, as the aiming code does.</summary>
+    private sealed class Pin : Behaviour
+    {
+        public bool on;
+
+        protected override void OnAnimatorIK(int layerIndex)
+        {
+            if (!on) return;
+            var a = GetComponent<Animator>()!;
+            foreach (var (goal, target) in new[] { (AvatarIKGoal.LeftHand, "LeftHand"), (AvatarIKGoal.RightHand, "RightHand") })
+            {
+                a.SetIKPositionWeight(goal, 1f);
+                a.SetIKPosition(goal, Transform.FindDescendant(target)!.Position);
+            }
+        }
+    }
+
+    [Fact]
+    public void Aiming_holds_the_gun_forward_with_the_left_hand_target_along_the_barrel_and_both_hands_reach_it()
+    {
+        var builder = HeroTemplates.Create(2);
+        builder.Add<Pin>();
+        var hero = EngineObject.Instantiate(builder.Build(), Vector3.Zero, Quaternion.Identity);
+        hero.GetComponent<Animator>()!.SetInteger("WeaponType_int", 6);
+        host.RunSeconds(1f);
+
+        var holder = hero.Transform.FindDescendant("Weapons")!;
+        var left = hero.Transform.FindDescendant("LeftHand")!;
+        var right = hero.Transform.FindDescendant("RightHand")!;
+        Assert.True(Vector3.Dot(holder.Forward, Vector3.UnitZ) > 0.9f, $"gun points {holder.Forward}");
+        Assert.True(Vector3.Dot(holder.Up, Vector3.UnitY) > 0.8f, $"gun's top points {holder.Up}");
+        Assert.InRange(left.Position.Z - right.Position.Z, 0.1f, 0.2f);
+        var palmL = hero.Transform.FindDescendant("RigLPalm")!.Position;
+        Assert.True(Vector3.Distance(palmL, left.Position) < 0.03f, $"left palm {palmL}, target {left.Position}: the pose alone should nearly hold the gun");
+
+        // Pinned, the targets leave the arm for the root (keeping where they are) and the palms go to them.
+        foreach (var t in new[] { left, right, holder }) t.SetParent(hero.Transform, worldPositionStays: true);
+        hero.GetComponent<Pin>()!.on = true;
+        host.Step(2);
+        var lp = hero.Transform.FindDescendant("RigLPalm")!.Position;
+        var rp = hero.Transform.FindDescendant("RigRPalm")!.Position;
+        Assert.True(Vector3.Distance(lp, left.Position) < 0.01f, $"left palm {lp}, target {left.Position}, shoulder {hero.Transform.FindDescendant("RigLUpperArm")!.Position}");
+        Assert.True(Vector3.Distance(rp, right.Position) < 0.01f, $"right palm {rp}, target {right.Position}");
+    }
+
     [Fact]
     public void A_ragdoll_falls_onto_the_ground_in_one_piece()
     {
@@ -77,9 +122,14 @@ public sealed class ExampleContentTests : IDisposable
         animator.SetBool("Over", over);
         host.RunSeconds(1.5f);
         Assert.Equal(state, animator.GetCurrentAnimatorStateInfo(0).Name);
-        var wing = mount.Transform.Find("WingL")!;
         float angle = mount.GetComponent<WingFlapPose>()!.Angle;
         if (over) Assert.True(angle < -40f);
-        Assert.Equal(MathX.Euler(new Vector3(0f, 0f, angle)), wing.LocalRotation);
+        // Positive angles raise both wing tips, negative ones fold them down.
+        foreach (var side in new[] { "WingL", "WingR" })
+        {
+            var tip = mount.Transform.Find(side)!.Find("Feathers")!;
+            float rise = tip.Position.Y - mount.Transform.Find(side)!.Position.Y;
+            if (MathF.Abs(angle) > 2f) Assert.Equal(MathF.Sign(angle), MathF.Sign(rise));
+        }
     }
 }

@@ -14,8 +14,8 @@ public sealed class FigureTests : IDisposable
     private sealed class Receiver : Behaviour
     {
         public readonly List<string> Events = new();
-        public Vector3? RightHandGoal;
         public Vector3? LookAt;
+        public (AvatarIKGoal Goal, Vector3 Position, Quaternion? Rotation)? Goal;
 
         private void SetJumpOn() => Events.Add(nameof(SetJumpOn));
         private void SetJumpDown()
@@ -51,10 +51,15 @@ public sealed class FigureTests : IDisposable
         protected override void OnAnimatorIK(int layerIndex)
         {
             var animator = GetComponent<Animator>()!;
-            if (RightHandGoal is { } goal)
+            if (Goal is { } g)
             {
-                animator.SetIKPositionWeight(AvatarIKGoal.RightHand, 1f);
-                animator.SetIKPosition(AvatarIKGoal.RightHand, goal);
+                animator.SetIKPositionWeight(g.Goal, 1f);
+                animator.SetIKPosition(g.Goal, g.Position);
+                if (g.Rotation is { } r)
+                {
+                    animator.SetIKRotationWeight(g.Goal, 1f);
+                    animator.SetIKRotation(g.Goal, r);
+                }
             }
             if (LookAt is { } point)
             {
@@ -202,6 +207,37 @@ public sealed class FigureTests : IDisposable
         Assert.True(run > walk * 1.3f, $"walk {walk}, run {run}");
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, -1f)]
+    public void Strafing_steps_the_feet_apart_and_walking_backward_still_strides(float h, float v)
+    {
+        var (hero, animator, _) = SpawnHero();
+        animator.SetFloat("Speed", 0.6f);
+        animator.SetFloat("h", h);
+        animator.SetFloat("v", v);
+        host.RunSeconds(0.5f);
+        float minGap = float.MaxValue, maxGap = 0f, maxStride = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            var l = At(hero, "RigLFoot");
+            var r = At(hero, "RigRFoot");
+            minGap = MathF.Min(minGap, r.X - l.X);
+            maxGap = MathF.Max(maxGap, r.X - l.X);
+            // Stride by the knees: a lifted heel moves the foot back even when stepping sideways.
+            maxStride = MathF.Max(maxStride, MathF.Abs(At(hero, "RigLCalf").Z - At(hero, "RigRCalf").Z));
+            Assert.True(l.X < r.X, "the feet never cross");
+        }
+        if (v == 0f)
+        {
+            Assert.True(maxGap - minGap > 0.15f, $"feet gap {minGap}..{maxGap}");
+            Assert.True(maxStride < 0.05f, $"stride {maxStride} while strafing");
+        }
+        else Assert.True(maxStride > 0.15f, $"stride {maxStride} walking backward");
+    }
+
     [Fact]
     public void Moving_plays_the_footstep_events_of_the_cycle()
     {
@@ -216,14 +252,18 @@ public sealed class FigureTests : IDisposable
     public void Holding_a_gun_raises_both_hands_in_front_of_the_chest()
     {
         var (hero, animator, _) = SpawnHero();
-        host.Step(5);
-        float idleHand = At(hero, "RigRPalm").Z;
         animator.SetInteger("WeaponType_int", 6);
         host.RunSeconds(1f);
         Assert.Equal("AK47_Idle", animator.GetCurrentAnimatorStateInfo(1).Name);
         var chest = At(hero, "RigSpine3");
-        Assert.True(At(hero, "RigRPalm").Z > chest.Z + 0.35f, $"hand at {At(hero, "RigRPalm")}, idle {idleHand}");
-        Assert.True(At(hero, "RigLPalm").Z > chest.Z + 0.2f);
+        var right = At(hero, "RigRPalm");
+        var left = At(hero, "RigLPalm");
+        // The grip hand close in front of the chest, the support hand further out along the barrel, both at chest height.
+        Assert.InRange(right.Z - chest.Z, 0.12f, 0.35f);
+        Assert.InRange(left.Z - right.Z, 0.1f, 0.3f);
+        Assert.InRange(right.Y, 1.2f, 1.5f);
+        Assert.InRange(left.Y, 1.2f, 1.5f);
+        Assert.InRange(right.X, -0.05f, 0.2f);
     }
 
     [Fact]
@@ -278,14 +318,28 @@ public sealed class FigureTests : IDisposable
         Assert.Equal("Ride1", animator.GetCurrentAnimatorStateInfo(0).Name);
     }
 
-    [Fact]
-    public void The_hand_goal_of_the_IK_pass_puts_the_hand_on_the_target()
+    [Theory]
+    [InlineData(AvatarIKGoal.RightHand, "RigRPalm", 0.15f, 1.3f, 0.45f)]
+    [InlineData(AvatarIKGoal.LeftHand, "RigLPalm", -0.3f, 1.6f, 0.3f)]
+    [InlineData(AvatarIKGoal.RightFoot, "RigRFoot", 0.15f, 0.4f, 0.35f)]
+    [InlineData(AvatarIKGoal.LeftFoot, "RigLFoot", -0.2f, 0.1f, -0.25f)]
+    public void A_goal_of_the_IK_pass_puts_its_hand_or_foot_on_the_target(AvatarIKGoal goal, string bone, float x, float y, float z)
     {
         var (hero, _, receiver) = SpawnHero();
-        var goal = new Vector3(0.15f, 1.3f, 0.45f);
-        receiver.RightHandGoal = goal;
+        var target = new Vector3(x, y, z);
+        receiver.Goal = (goal, target, null);
         host.Step(3);
-        Assert.True(Vector3.Distance(At(hero, "RigRPalm"), goal) < 0.01f, $"hand at {At(hero, "RigRPalm")}");
+        Assert.True(Vector3.Distance(At(hero, bone), target) < 0.01f, $"{bone} at {At(hero, bone)}");
+    }
+
+    [Fact]
+    public void A_rotation_goal_turns_the_hand_as_well()
+    {
+        var (hero, _, receiver) = SpawnHero();
+        var turn = MathX.Euler(0f, 40f, 90f);
+        receiver.Goal = (AvatarIKGoal.RightHand, new Vector3(0.2f, 1.3f, 0.4f), turn);
+        host.Step(3);
+        Assert.True(MathX.Angle(hero.Transform.FindDescendant("RigRPalm")!.Rotation, turn) < 1f);
     }
 
     [Theory]

@@ -66,4 +66,19 @@ public sealed class IconPainterTests
         Assert.Equal(128, big.Width);
         Assert.True(Opaque(big) > Opaque(IconPainter.MedicalKit()) * 3);
     }
+
+    [Fact]
+    public void The_weapon_icon_table_has_an_icon_for_every_weapon_and_none_for_the_fists()
+    {
+        var table = GameIcons.WeaponTable();
+        Assert.Equal(24, table.Length);
+        Assert.Null(table[0]);
+        for (int id = 1; id < 24; id++) Assert.NotNull(table[id]);
+        Assert.Same(table[7], GameIcons.Weapon(7));
+        // Two rifles share an outline but not their pixels.
+        Assert.Equal(GameIcons.SilhouetteOf(4), GameIcons.SilhouetteOf(6));
+        Assert.NotEqual(table[4]!.Texture.Pixels, table[6]!.Texture.Pixels);
+        Assert.Null(GameIcons.Weapon(99));
+        Assert.Equal(IconPainter.DefaultSize, GameIcons.Scope(3).Width);
+    }
 }
