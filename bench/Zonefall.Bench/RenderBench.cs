@@ -18,15 +18,24 @@ public static class RenderBench
 
     private sealed class FrameTimer : Behaviour
     {
-        public readonly List<double> Milliseconds = new(MeasuredFrames);
+        public readonly List<double> Milliseconds = new(MeasuredFrames + 8);
         private readonly Stopwatch watch = new();
         private int frame;
+        private long allocatedAtStart;
+        public long Allocated;
+        public int AllocatedFrames;
 
         protected override void Update()
         {
             // From one frame's update to the next: the whole loop, drawing and the buffer swap included.
             if (watch.IsRunning && frame > WarmupFrames) Milliseconds.Add(watch.Elapsed.TotalMilliseconds);
             watch.Restart();
+            if (frame == WarmupFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            else if (frame > WarmupFrames)
+            {
+                Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                AllocatedFrames = frame - WarmupFrames;
+            }
             frame++;
         }
     }
@@ -58,6 +67,7 @@ public static class RenderBench
         Program.Result(Suite, "frame_ms_median", sorted[sorted.Length / 2], "ms");
         Program.Result(Suite, "frame_ms_p95", sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], "ms");
         Program.Result(Suite, "instancing", QualitySettings.SupportsInstancing ? 1 : 0, "bool");
+        Program.Result(Suite, "alloc_bytes_per_frame", timer.AllocatedFrames > 0 ? timer.Allocated / (double)timer.AllocatedFrames : 0, "B");
         return 0;
     }
 
