@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Zonefall.Desktop.Scenes;
 using Zonefall.Engine;
 using Zonefall.Engine.Raylib;
+using Zonefall.Game;
+using Zonefall.Game.Content;
 
 namespace Zonefall.Desktop;
 
@@ -13,6 +15,9 @@ public static class DesktopApp
 {
     /// <summary>Exit code for wrong arguments.</summary>
     public const int UsageExitCode = 2;
+
+    /// <summary>Exit code for a content template that failed its start-up checks.</summary>
+    public const int ContentExitCode = 5;
 
     public static int Run(DesktopOptions options)
     {
@@ -28,30 +33,40 @@ public static class DesktopApp
             return UsageExitCode;
         }
 
-        StartServices(options);
         RegisterScenes();
-        string first = options.Scene ?? FirstScene;
+        string first;
+        try
+        {
+            string start = FoundationStartup.Configure(options.GameArguments);
+            first = options.Scene ?? start;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ContentExitCode;
+        }
         if (!SceneLoader.IsRegistered(first))
         {
             Console.Error.WriteLine($"There is no scene called '{first}'.");
             return UsageExitCode;
         }
 
+        // The room server and account service run beside the game unless it was pointed at external ones.
+        using var services = EmbeddedServices.Start(options.GameArguments, out string? serviceError);
+        if (services is null)
+        {
+            Console.Error.WriteLine(serviceError);
+            return UsageExitCode;
+        }
+
         return options.Headless ? RunHeadless(options, first) : RunWindow(options, first);
     }
-
-    /// <summary>The scene the game opens on.</summary>
-    public static string FirstScene => PlaceholderScene.Name;
-
-    /// <summary>
-    /// Where the services the game talks to start in this process (the account service and a room server on loopback,
-    /// when no external address is configured).
-    /// </summary>
-    private static void StartServices(DesktopOptions options) => _ = options;
 
     private static void RegisterScenes()
     {
         SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        // Until the menu registers the real "BeginScene", the start-up scene hands over to the labelled placeholder.
+        if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
     }

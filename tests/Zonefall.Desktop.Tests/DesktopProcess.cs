@@ -31,6 +31,9 @@ internal static class DesktopProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // No sound card is needed: point ALSA at a configuration with only a null device, so it stays quiet.
         psi.Environment["ALSA_CONFIG_PATH"] = AlsaNullConfig();
+        // Settings and the embedded account database go to a throwaway folder, never the user's own.
+        string dataFolder = Directory.CreateTempSubdirectory("zonefall-desktop-").FullName;
+        psi.Environment["ZONEFALL_DATA_DIR"] = dataFolder;
         if (environment is not null)
             foreach (var (k, v) in environment)
             {
@@ -38,7 +41,13 @@ internal static class DesktopProcess
                 else psi.Environment[k] = v;
             }
 
-        using var p = Process.Start(psi)!;
+        try { return Wait(Process.Start(psi)!, timeoutSeconds); }
+        finally { Directory.Delete(dataFolder, recursive: true); }
+    }
+
+    private static Result Wait(Process started, int timeoutSeconds)
+    {
+        using var p = started;
         var output = new StringBuilder();
         var errors = new StringBuilder();
         p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };

@@ -52,6 +52,9 @@ public static class RaylibWindow
         RaylibAudioDevice? audio = options.Audio ? RaylibAudioDevice.TryOpen() : null;
         if (audio is not null) EngineWorld.Current.GetSystem<AudioSystem>().Device = audio;
 
+        // Animators set to cull when unseen follow what the renderer last drew.
+        EngineWorld.Current.GetSystem<AnimationSystem>().VisibilityProbe = static a => a.AnyRendererVisible();
+
         var renderer = new SceneRenderer();
         QualitySettings.SupportsInstancing = renderer.InstancingWorks;
         RenderTarget? frameTarget = null;

@@ -5,9 +5,13 @@ namespace Zonefall.Game;
 /// <summary>What the desktop program does before its first frame: read the start options, stand in for the phone's host, register the start-up scene.</summary>
 public static class FoundationStartup
 {
-    /// <summary>Applies the command line and environment, installs the desktop host and returns the first scene's name.</summary>
+    /// <summary>
+    /// Applies the command line and environment, installs the desktop host, builds and checks every content template
+    /// (a <see cref="Content.ContentException"/> names each one that falls short) and returns the first scene's name.
+    /// </summary>
     public static string Configure(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
+        Content.ContentCatalog.RegisterAll();
         var options = StartupOptions.Parse(args, environment);
         StartupOptions.Current = options;
         new DesktopHost(options.Mode).Install();
