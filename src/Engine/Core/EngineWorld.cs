@@ -68,7 +68,7 @@ public sealed class EngineWorld
             ForSystems(static s => s.OnInput());
 
             int steps = 0;
-            while (Time.TakeFixedStep() && steps < TimeState.MaxFixedStepsPerFrame)
+            while (steps < TimeState.MaxFixedStepsPerFrame && Time.TakeFixedStep())
             {
                 steps++;
                 Scene.FlushStarts();
@@ -77,6 +77,7 @@ public sealed class EngineWorld
                 ForSystems(static s => s.OnFixedStep());
                 Time.InFixedStep = false;
             }
+            if (steps == TimeState.MaxFixedStepsPerFrame) Time.DropFixedBacklog();
 
             Scene.FlushStarts();
             Scene.RunUpdate();

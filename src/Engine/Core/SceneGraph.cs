@@ -192,6 +192,9 @@ internal sealed class SceneGraph
             o.live = false;
         }
         go.Transform.DetachFromParentSilently();
+        // OnDisable or OnDestroy may have moved part of the tree elsewhere: it is destroyed all the same, so it leaves its new parent.
+        foreach (var o in objects)
+            if (o.Transform.Parent is { destroyed: false }) o.Transform.DetachFromParentSilently();
         allRemovals += objects.Count;
         if (allRemovals > 64 || allRemovals > all.Count / 4) CompactAll();
     }

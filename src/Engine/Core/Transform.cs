@@ -180,6 +180,11 @@ public sealed class Transform : Component
     /// <summary>Reparents; with worldPositionStays the world pose is kept, otherwise the local pose is.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
+        if (destroyed)
+        {
+            Log.ErrorOnce("parent:destroyed", $"Ignored reparenting the destroyed object '{(IsAttached ? GameObject.Name : "?")}'");
+            return;
+        }
         if (newParent == parent) return;
         if (newParent is not null && newParent.destroyed) newParent = null;
         for (var p = newParent; p is not null; p = p.parent)
@@ -220,7 +225,7 @@ public sealed class Transform : Component
         {
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (!c.destroyed && c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             t = next;
         }
@@ -232,6 +237,7 @@ public sealed class Transform : Component
     {
         foreach (var c in children)
         {
+            if (c.destroyed) continue;
             if (c.GameObject.Name == name) return c;
             var deeper = c.FindDescendant(name);
             if (deeper is not null) return deeper;

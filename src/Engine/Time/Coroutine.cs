@@ -10,6 +10,7 @@ public sealed class Coroutine
     internal string? Name;
     internal object? Waiting;
     internal float ResumeAt;
+    internal int WaitedInFrame;
     internal bool Done;
 
     internal Coroutine(Behaviour owner, IEnumerator routine, string? name)
@@ -66,7 +67,8 @@ internal sealed class CoroutineScheduler
             var co = running[i];
             if (co.Done) continue;
             if (co.Owner.destroyed) { co.Done = true; continue; }
-            if (!Ready(co)) continue;
+            // A wait begun this frame (a sequence started in Update, say) ends on a later frame at the earliest.
+            if (co.WaitedInFrame == world.Time.FrameCount || !Ready(co)) continue;
             Advance(co);
         }
         running.RemoveAll(static c => c.Done);
@@ -95,6 +97,7 @@ internal sealed class CoroutineScheduler
     private void Advance(Coroutine co)
     {
         co.Waiting = null;
+        co.WaitedInFrame = world.Time.FrameCount;
         while (!co.Done && co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();

@@ -48,4 +48,10 @@ internal sealed class TimeState
         FixedTime += FixedDeltaTime;
         return true;
     }
+
+    /// <summary>Forgets whole steps still owed after a frame ran its most, so a slow stretch is not replayed in a burst later.</summary>
+    public void DropFixedBacklog()
+    {
+        if (fixedAccumulator + 1e-6f >= FixedDeltaTime) fixedAccumulator %= FixedDeltaTime;
+    }
 }

@@ -96,6 +96,59 @@ public sealed class ObjectTests : IDisposable
         Assert.Null(root.Transform.Find("RigHead"));
     }
 
+    private sealed class Rehomer : Behaviour
+    {
+        public Transform? child;
+        public Transform? home;
+        public bool onDisable;
+
+        protected internal override void OnDisable() { if (onDisable) child?.SetParent(home); }
+
+        protected internal override void OnDestroy() { if (!onDisable) child?.SetParent(home); }
+    }
+
+    [Theory]
+    [InlineData("moved out in OnDisable")]
+    [InlineData("moved out in OnDestroy")]
+    [InlineData("reparented after destruction")]
+    public void A_destroyed_object_is_never_found_under_another_parent(string how)
+    {
+        var home = new GameObject("home");
+        var doomed = new GameObject("doomed");
+        var lid = doomed.CreateChild("Lid");
+        if (how != "reparented after destruction")
+        {
+            var r = doomed.AddComponent<Rehomer>();
+            r.child = lid.Transform;
+            r.home = home.Transform;
+            r.onDisable = how == "moved out in OnDisable";
+        }
+        EngineObject.Destroy(doomed);
+        host.Step();
+        if (how == "reparented after destruction") lid.Transform.SetParent(home.Transform);
+
+        Assert.True(lid.IsDestroyed);
+        Assert.True(home.Transform.FindDescendant("Lid") is null);
+        Assert.True(home.Transform.Find("Lid") is null);
+        Assert.Equal(0, home.Transform.ChildCount);
+        var copy = EngineObject.Instantiate(home);
+        Assert.Equal(0, copy.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_template_child_is_found_until_a_copy_drops_it()
+    {
+        var template = GameObject.CreateTemplate("figure");
+        template.CreateChild("RigHead");
+        var copy = EngineObject.Instantiate(template);
+        var head = copy.Transform.FindDescendant("RigHead")!;
+        EngineObject.Destroy(head.GameObject);
+        host.Step();
+
+        Assert.True(copy.Transform.FindDescendant("RigHead") is null);
+        Assert.True(template.Transform.FindDescendant("RigHead") is not null);
+    }
+
     [Fact]
     public void Non_finite_positions_are_refused_and_the_object_stays_put()
     {

@@ -223,4 +223,60 @@ public sealed class TimingTests : IDisposable
         Tween.CompleteAll();
         Assert.Equal(0, Tween.ActiveCount());
     }
+
+    private sealed class FrameWaiter : Behaviour
+    {
+        public readonly List<(string Step, int Frame)> seen = new();
+
+        protected internal override void Update()
+        {
+            if (Clock.FrameCount != 2) return;
+            StartCoroutine(Waits(nameof(Wait.Frame), null));
+            StartCoroutine(Waits("zero seconds", Wait.Seconds(0f)));
+            StartCoroutine(Waits("zero real seconds", Wait.SecondsRealtime(0f)));
+        }
+
+        private IEnumerator Waits(string what, object? wait)
+        {
+            seen.Add((what + " began", Clock.FrameCount));
+            yield return wait;
+            seen.Add((what + " resumed", Clock.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void A_sequence_started_in_Update_resumes_from_a_wait_on_a_later_frame()
+    {
+        var w = new GameObject("w").AddComponent<FrameWaiter>();
+        host.Step(4);
+        var expected = new List<(string, int)>
+        {
+            ("Frame began", 2), ("zero seconds began", 2), ("zero real seconds began", 2),
+            ("Frame resumed", 3), ("zero seconds resumed", 3), ("zero real seconds resumed", 3),
+        };
+        Assert.Equal(expected, w.seen);
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public int steps;
+
+        protected internal override void FixedUpdate() => steps++;
+    }
+
+    [Fact]
+    public void Fixed_steps_skipped_under_slow_frames_are_not_made_up_later()
+    {
+        var s = new GameObject("s").AddComponent<Stepper>();
+        // Frames of 0.3 s owe 15 fixed steps each; at most ten run in one frame.
+        for (int i = 0; i < 20; i++) host.World.RunFrame(0.3f);
+        int afterSlow = s.steps;
+        float fixedBefore = Clock.FixedTime;
+        Assert.Equal(200, afterSlow);
+        Assert.Equal(200 * Clock.FixedDeltaTime, fixedBefore, 3);
+
+        // Back at 30 frames a second, a second of play runs a second of fixed steps, not a catch-up burst.
+        host.Step(30);
+        Assert.InRange(s.steps - afterSlow, 49, 51);
+    }
 }
