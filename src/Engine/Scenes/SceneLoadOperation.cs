@@ -54,7 +54,12 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed is null) return;
+        foreach (var listener in Completed.GetInvocationList())
+        {
+            try { ((Action<SceneLoadOperation>)listener)(this); }
+            catch (Exception e) { Log.Exception(e, $"completion of loading '{SceneName}'"); }
+        }
     }
 }
 

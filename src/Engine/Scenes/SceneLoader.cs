@@ -50,7 +50,7 @@ public static class SceneLoader
         Action builder;
         lock (gate) builder = builders[pending.Name];
 
-        SceneUnloading?.Invoke(pending.Name);
+        Notify(SceneUnloading, pending.Name);
         world.ForSystems(static s => s.OnSceneUnloading());
         foreach (var root in world.Scene.RootsToUnload()) world.Scene.DestroyNow(root);
         Prefs.Save();
@@ -60,7 +60,18 @@ public static class SceneLoader
         try { builder(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{pending.Name}'"); }
         pending.Operation?.Complete();
-        SceneLoaded?.Invoke(pending.Name);
+        Notify(SceneLoaded, pending.Name);
+    }
+
+    // Each listener is called on its own, so one that throws neither stops the load nor the other listeners.
+    private static void Notify(Action<string>? listeners, string scene)
+    {
+        if (listeners is null) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try { ((Action<string>)listener)(scene); }
+            catch (Exception e) { Log.Exception(e, $"scene listener for '{scene}'"); }
+        }
     }
 
     internal static void ResetForTests() => ActiveSceneName = "";

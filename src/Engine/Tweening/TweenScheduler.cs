@@ -14,8 +14,9 @@ internal sealed class TweenScheduler
     public void Step(TimeState time)
     {
         if (running.Count == 0) return;
+        // A completion may start tweens (they wait for the next frame) or kill them all (the list empties).
         int n = running.Count;
-        for (int i = 0; i < n; i++) running[i].Step(time.DeltaTime, time.UnscaledDeltaTime);
+        for (int i = 0; i < n && i < running.Count; i++) running[i].Step(time.DeltaTime, time.UnscaledDeltaTime);
         running.RemoveAll(static t => !t.IsActive);
     }
 

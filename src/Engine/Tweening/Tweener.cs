@@ -95,13 +95,15 @@ public sealed class Tweener
     {
         float eased = Easing.Apply(Ease, t);
         if (LoopType == LoopType.Yoyo && pass % 2 == 1) eased = 1f - eased;
-        Guarded(() => apply(eased));
+        try { apply(eased); }
+        catch (Exception e) { Log.Exception(e, "tween"); }
     }
 
     private void Finish()
     {
         float end = LoopType == LoopType.Yoyo && pass % 2 == 1 ? 0f : 1f;
-        Guarded(() => apply(end));
+        try { apply(end); }
+        catch (Exception e) { Log.Exception(e, "tween"); }
         var done = onComplete;
         onComplete = null;
         if (done is not null) Guarded(done);

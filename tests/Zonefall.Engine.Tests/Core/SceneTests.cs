@@ -62,6 +62,54 @@ public sealed class SceneTests : IDisposable
         Assert.NotNull(GameObject.Find("first-thing"));
     }
 
+    private sealed class Loader : Behaviour
+    {
+        public string? scene;
+
+        protected internal override void Update()
+        {
+            if (scene is not null) SceneLoader.Load(scene);
+            scene = null;
+        }
+    }
+
+    [Theory]
+    [InlineData("unloading")]
+    [InlineData("loaded")]
+    [InlineData("completed")]
+    public void A_throwing_scene_listener_is_logged_and_the_load_still_happens(string listener)
+    {
+        host.Load("TestFirst");
+        host.FailOnCallbackErrors = false;
+        var caught = new List<string>();
+        void OnCaught(Exception e, string where) => caught.Add(e.Message);
+        void Throw(string _) => throw new InvalidOperationException("listener broke");
+        Log.CaughtException += OnCaught;
+        if (listener == "unloading") SceneLoader.SceneUnloading += Throw;
+        if (listener == "loaded") SceneLoader.SceneLoaded += Throw;
+        try
+        {
+            if (listener == "completed")
+            {
+                SceneLoader.LoadAsync("TestSecond")!.Completed += _ => throw new InvalidOperationException("listener broke");
+            }
+            else
+            {
+                new GameObject("loader").AddComponent<Loader>().scene = "TestSecond";
+            }
+            host.RunSeconds(1f);
+            Assert.Equal("TestSecond", SceneLoader.ActiveSceneName);
+            Assert.NotNull(GameObject.Find("second-thing"));
+            Assert.Contains("listener broke", caught);
+        }
+        finally
+        {
+            Log.CaughtException -= OnCaught;
+            SceneLoader.SceneUnloading -= Throw;
+            SceneLoader.SceneLoaded -= Throw;
+        }
+    }
+
     [Fact]
     public void Unknown_resource_paths_give_null()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Zonefall.Engine;
 
 namespace Zonefall.Engine.Tests.Core;
@@ -278,5 +279,37 @@ public sealed class TimingTests : IDisposable
         // Back at 30 frames a second, a second of play runs a second of fixed steps, not a catch-up burst.
         host.Step(30);
         Assert.InRange(s.steps - afterSlow, 49, 51);
+    }
+
+    [Fact]
+    public void Running_tweens_allocate_nothing_from_frame_to_frame()
+    {
+        var faders = new[] { new Fader(), new Fader(), new Fader() };
+        Tween.Fade(faders[0], 1f, 10f);
+        Tween.Fade(faders[1], 1f, 0.2f).SetLoops(-1, LoopType.Yoyo);
+        Tween.Fade(faders[2], 1f, 10f).SetUnscaled();
+        var mover = new GameObject("mover");
+        Tween.Move(mover.Transform, new Vector3(0f, 0f, 10f), 10f);
+        host.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(mover.Transform.Position.Z, 0.1f, 9f);
+    }
+
+    [Fact]
+    public void Killing_every_tween_from_a_completion_stops_them_all_without_breaking_the_frame()
+    {
+        var a = new Fader();
+        var b = new Fader();
+        Tween.Fade(a, 1f, 0.1f).OnComplete(Tween.KillAll);
+        Tween.Fade(b, 1f, 1f).SetEase(Ease.Linear);
+        host.RunSeconds(0.2f);
+        float held = b.Alpha;
+        host.RunSeconds(0.5f);
+        Assert.Equal(1f, a.Alpha);
+        Assert.Equal(held, b.Alpha);
+        Assert.Equal(0, Tween.ActiveCount());
     }
 }
