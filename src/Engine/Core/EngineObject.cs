@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zonefall.Engine;
 
 /// <summary>Base of everything that lives in a scene. A destroyed object compares equal to null.</summary>
@@ -53,11 +51,4 @@ public abstract class EngineObject
         var go = obj switch { GameObject g => g, Component c => c.GameObject, _ => null };
         if (go.IsAlive()) go.Transform.Root.GameObject.keepOnLoad = true;
     }
-}
-
-/// <summary>Null-and-destroyed tests that also tell the compiler about null.</summary>
-public static class EngineObjectExtensions
-{
-    /// <summary>True when the reference is set and the object has not been destroyed.</summary>
-    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

@@ -334,6 +334,3 @@ public sealed class Transform : Component
         return false;
     }
 }
-
-/// <summary>Which axes a translation or rotation is given in.</summary>
-public enum Space { World, Self }

@@ -18,30 +18,3 @@ public static class Wait
     /// <summary>Resume on the first frame the condition no longer holds.</summary>
     public static WaitCondition While(Func<bool> condition) => new(condition, until: false);
 }
-
-public sealed class WaitSeconds
-{
-    internal WaitSeconds(float seconds, bool realtime)
-    {
-        Seconds = float.IsFinite(seconds) ? seconds : 0f;
-        Realtime = realtime;
-    }
-
-    public float Seconds { get; }
-
-    public bool Realtime { get; }
-}
-
-public sealed class WaitCondition
-{
-    private readonly Func<bool> condition;
-    private readonly bool until;
-
-    internal WaitCondition(Func<bool> condition, bool until)
-    {
-        this.condition = condition;
-        this.until = until;
-    }
-
-    internal bool Done => condition() == until;
-}

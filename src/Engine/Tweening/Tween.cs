@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Zonefall.Engine;
 
-/// <summary>Something with an alpha that a fade can drive (UI graphics, canvas groups).</summary>
-public interface IFadeable
-{
-    float Alpha { get; set; }
-}
-
 /// <summary>Starts tweens: fades, moves, local moves, scales, anchored moves, or any value.</summary>
 public static partial class Tween
 {

@@ -1,8 +1,5 @@
 namespace Zonefall.Engine;
 
-/// <summary>How a looping tween starts its next pass.</summary>
-public enum LoopType { Restart, Yoyo }
-
 /// <summary>One running tween; settings chain (SetEase(...).SetDelay(...).OnComplete(...)).</summary>
 public sealed class Tweener
 {
