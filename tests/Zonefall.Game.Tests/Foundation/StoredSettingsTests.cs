@@ -167,4 +167,18 @@ public sealed class StoredSettingsTests : IDisposable
         RememberedPassword.Set("");
         Assert.Equal("", RememberedPassword.Get());
     }
+
+    [Fact]
+    public void A_credential_store_that_cannot_be_written_loses_no_password_and_throws_nothing()
+    {
+        Prefs.SetString("UserPassword", "old-plain");
+        Prefs.Save();
+        // A folder where the secrets file belongs makes every write of the store fail.
+        Directory.CreateDirectory(Path.Combine(fx.Host.DataPath, CredentialStore.FileName));
+
+        Assert.Equal("old-plain", RememberedPassword.Get());
+        Assert.Equal("old-plain", RememberedPassword.Get());
+        RememberedPassword.Set("new-secret");
+        RememberedPassword.Set("");
+    }
 }
