@@ -11,6 +11,3 @@ public sealed record FigureLook(string Name, Color Skin, Color Shirt, Color Trou
     /// <summary>Colour of the vest worn over the shirt, or null for none.</summary>
     public Color? Vest { get; init; }
 }
-
-/// <summary>What sits on a figure's head.</summary>
-public enum FigureHeadwear { None, ShortHair, LongHair, Cap, Beret, Bandana }

@@ -102,6 +102,25 @@ public sealed class NamePoolTests : IDisposable
         Assert.All(pool.jaPanNameActiveList, n => Assert.DoesNotContain('\r', n));
     }
 
+    [Theory]
+    [InlineData(NameLibrarySystem.ChinaListPath)]
+    [InlineData(NameLibrarySystem.EnglishListPath)]
+    [InlineData(NameLibrarySystem.JapanListPath)]
+    [InlineData(NameLibrarySystem.KoreaListPath)]
+    public void A_shipped_list_covers_every_draw_with_a_name_the_font_can_show(string path)
+    {
+        var text = Resources.LoadText(path);
+        Assert.NotNull(text);
+        var lines = text.Split('\n');
+        // A fill draws line indices up to 2999: every one of them is a name of its own, not a clamped last line.
+        Assert.True(lines.Length >= 3000, $"{path} has {lines.Length} lines");
+        Assert.All(lines, line => Assert.False(string.IsNullOrWhiteSpace(line) || line.Contains('\r') || line != line.Trim(), $"{path}: '{line}'"));
+
+        var cmap = FontCmap.Read(File.ReadAllBytes(ShippedFont.Path));
+        var gaps = text.EnumerateRunes().Where(r => r.Value != '\n' && !cmap.Contains(r.Value)).Select(r => r.ToString()).Distinct().ToList();
+        Assert.True(gaps.Count == 0, $"{path} uses characters the shipped font lacks: {string.Join(" ", gaps)}");
+    }
+
     [Fact]
     public void GetName_skips_names_in_use_and_gives_no_name_when_every_name_is_taken()
     {

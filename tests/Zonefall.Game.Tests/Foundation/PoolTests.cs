@@ -54,6 +54,18 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_mark_recycled_twice_is_still_handed_to_one_caller_only()
+    {
+        var controller = NewController();
+        var mark = controller.GetEffect(1)!;
+        controller.RecycleEffect(1, mark);
+        controller.RecycleEffect(1, mark);
+
+        Assert.Same(mark, controller.GetEffect(1));
+        Assert.NotSame(mark, controller.GetEffect(1));
+    }
+
+    [Fact]
     public void Starting_empties_the_scene_placed_melee_marks_only()
     {
         var controller = NewController();

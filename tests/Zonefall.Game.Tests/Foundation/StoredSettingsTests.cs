@@ -9,36 +9,64 @@ public sealed class StoredSettingsTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    public static TheoryData<string, StoredSettingType, object> FreshDefaults => new()
+    /// <summary>Every stored key (a family by its prefix, the hero flags by the empty prefix), its type and its default on read.</summary>
+    public static TheoryData<string, bool, StoredSettingType, object> FreshDefaults => new()
     {
-        { "Money", StoredSettingType.Float, 0f },
-        { "Crystel", StoredSettingType.Float, 0f },
-        { "AllSource", StoredSettingType.Float, 0f },
-        { "Consumption", StoredSettingType.Int, 0 },
-        { "Skin", StoredSettingType.Int, 0 },
-        { "Parachute", StoredSettingType.Int, 0 },
-        { "Helmet", StoredSettingType.Int, -1 },
-        { "RoleHp", StoredSettingType.Int, 100 },
-        { "HelmetHp", StoredSettingType.Int, 0 },
-        { "Volum", StoredSettingType.Float, 1f },
-        { "Volume", StoredSettingType.Float, 1f },
-        { "TurnSpeed", StoredSettingType.Float, 2f },
-        { "LingMin", StoredSettingType.Float, 1.5f },
-        { "LanguageType", StoredSettingType.String, "English" },
-        { "Language", StoredSettingType.String, "English" },
-        { "CharacterID", StoredSettingType.String, "0" },
-        { "ParachuteID", StoredSettingType.String, "0" },
-        { "PlayerName", StoredSettingType.String, "" },
-        { "isDisconnect", StoredSettingType.Int, 0 },
-        { "Pic", StoredSettingType.String, "" },
-        { "Pro", StoredSettingType.Int, 0 },
+        { "Money", false, StoredSettingType.Float, 0f },
+        { "Crystel", false, StoredSettingType.Float, 0f },
+        { "Consumption", false, StoredSettingType.Int, 0 },
+        { "FreeMoney", false, StoredSettingType.Int, 0 },
+        { "AllSource", false, StoredSettingType.Float, 0f },
+        { "KillSource", false, StoredSettingType.Float, 0f },
+        { "FirstCount", false, StoredSettingType.Float, 0f },
+        { "", true, StoredSettingType.Int, 0 },
+        { "Skin", false, StoredSettingType.Int, 0 },
+        { "Parachute", false, StoredSettingType.Int, 0 },
+        { "Helmet", false, StoredSettingType.Int, -1 },
+        { "UnlockParachute", true, StoredSettingType.Int, 0 },
+        { "UnlockHelmet", true, StoredSettingType.Int, 0 },
+        { "HelmetHp", true, StoredSettingType.Int, 0 },
+        { "RoleHp", true, StoredSettingType.Int, 100 },
+        { "HelmetProperties", true, StoredSettingType.Int, 0 },
+        { "ArmourProperties", true, StoredSettingType.Int, 0 },
+        { "BuyHelmet", false, StoredSettingType.Int, 0 },
+        { "BuyArmour", false, StoredSettingType.Int, 0 },
+        { "BuyMedical", false, StoredSettingType.Int, 0 },
+        { "Parachute", true, StoredSettingType.Int, 0 },
+        { "Head", false, StoredSettingType.Int, 0 },
+        { "Head", true, StoredSettingType.Int, 0 },
+        { "Hair", false, StoredSettingType.Int, 0 },
+        { "Hair", true, StoredSettingType.Int, 0 },
+        { "Acc", false, StoredSettingType.Int, 0 },
+        { "Acc", true, StoredSettingType.Int, 0 },
+        { "Body", false, StoredSettingType.Int, 0 },
+        { "Body", true, StoredSettingType.Int, 0 },
+        { "PlayerName", false, StoredSettingType.String, "" },
+        { "UserId", false, StoredSettingType.String, "" },
+        { "UserPassword", false, StoredSettingType.String, "" },
+        { "QuorvanId", false, StoredSettingType.String, "" },
+        { "IsGuests", false, StoredSettingType.Int, 0 },
+        { "ShowPassword", false, StoredSettingType.Int, 0 },
+        { "Nickname", false, StoredSettingType.String, "" },
+        { "CharacterID", false, StoredSettingType.String, "0" },
+        { "ParachuteID", false, StoredSettingType.String, "0" },
+        { "LanguageType", false, StoredSettingType.String, "English" },
+        { "Language", false, StoredSettingType.String, "English" },
+        { "Volum", false, StoredSettingType.Float, 1f },
+        { "Volume", false, StoredSettingType.Float, 1f },
+        { "TurnSpeed", false, StoredSettingType.Float, 2f },
+        { "LingMin", false, StoredSettingType.Float, 1.5f },
+        { "isDisconnect", false, StoredSettingType.Int, 0 },
+        { "Pic", true, StoredSettingType.String, "" },
+        { "Link", true, StoredSettingType.String, "" },
+        { "Pro", true, StoredSettingType.Int, 0 },
     };
 
     [Theory]
     [MemberData(nameof(FreshDefaults))]
-    public void A_fresh_store_reads_each_key_with_its_type_and_default(string key, StoredSettingType type, object expected)
+    public void A_fresh_store_reads_each_key_with_its_type_and_default(string key, bool family, StoredSettingType type, object expected)
     {
-        var entry = StoredSettings.Schema.First(s => s.Key == key && (s.IsFamily == (key is "RoleHp" or "HelmetHp" or "Pic" or "Pro")));
+        var entry = Assert.Single(StoredSettings.Schema, s => s.Key == key && s.IsFamily == family);
         Assert.Equal(type, entry.Type);
         var stored = entry.KeyFor(3);
         object read = entry.Type switch
@@ -48,6 +76,13 @@ public sealed class StoredSettingsTests : IDisposable
             _ => Prefs.GetString(stored, entry.StringDefault),
         };
         Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void The_schema_holds_no_key_beyond_the_listed_ones()
+    {
+        var listed = FreshDefaults.Select(row => ((string)row[0], (bool)row[1])).ToHashSet();
+        Assert.Empty(StoredSettings.Schema.Where(s => !listed.Contains((s.Key, s.IsFamily))).Select(s => s.Key));
     }
 
     [Fact]
@@ -131,5 +166,19 @@ public sealed class StoredSettingsTests : IDisposable
 
         RememberedPassword.Set("");
         Assert.Equal("", RememberedPassword.Get());
+    }
+
+    [Fact]
+    public void A_credential_store_that_cannot_be_written_loses_no_password_and_throws_nothing()
+    {
+        Prefs.SetString("UserPassword", "old-plain");
+        Prefs.Save();
+        // A folder where the secrets file belongs makes every write of the store fail.
+        Directory.CreateDirectory(Path.Combine(fx.Host.DataPath, CredentialStore.FileName));
+
+        Assert.Equal("old-plain", RememberedPassword.Get());
+        Assert.Equal("old-plain", RememberedPassword.Get());
+        RememberedPassword.Set("new-secret");
+        RememberedPassword.Set("");
     }
 }

@@ -55,12 +55,13 @@ public sealed class PoolController : Behaviour
         return result;
     }
 
-    /// <summary>Takes an object back into the pool of its type and deactivates it.</summary>
+    /// <summary>Takes an object back into the pool of its type and deactivates it; one already idle there stays listed once.</summary>
     public void RecycleEffect(int EffectType, GameObject EffectObj)
     {
         if (!EffectObj.IsAlive()) return;
         if (!Select(EffectType)) return;
-        curPool!.Add(EffectObj);
+        // Listed twice, one mark would be handed to two callers and jump from the first place to the second.
+        if (!curPool!.Contains(EffectObj)) curPool.Add(EffectObj);
         EffectObj.SetActive(false);
     }
 
