@@ -125,10 +125,12 @@ public sealed class AudioSource : Component
 
     internal override void OnActiveChanged(bool activeInHierarchy)
     {
-        if (!activeInHierarchy) Stop();
+        if (!activeInHierarchy) StopEverything();
     }
 
-    internal override void OnRemoved()
+    internal override void OnRemoved() => StopEverything();
+
+    private void StopEverything()
     {
         Stop();
         var device = Audio.Device;

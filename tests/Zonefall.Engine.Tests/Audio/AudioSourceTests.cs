@@ -120,6 +120,22 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(Device.IsPlaying(voice));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hiding_or_destroying_the_object_also_stops_its_one_shots(bool destroy)
+    {
+        var s = Source(Vector3.Zero, blend: 0f);
+        s.PlayOneShot(Tone("shot", 5f));
+        // The silent device numbers voices from 1 in a fresh world, so the first sound played is voice 1.
+        int shot = Sound.Played.Count;
+        Assert.True(Device.IsPlaying(shot));
+        if (destroy) EngineObject.Destroy(s.GameObject);
+        else s.GameObject.SetActive(false);
+        host.Step();
+        Assert.False(Device.IsPlaying(shot));
+    }
+
     [Fact]
     public void Play_on_awake_starts_when_the_object_goes_live()
     {
