@@ -98,6 +98,12 @@ public sealed class EmbeddedServices : IDisposable
             Log.Info($"Account service port {port} is taken ({e.Message}); using the service already running there");
             return null;
         }
+        catch (Exception e)
+        {
+            // A damaged or unreadable database must not stop the game: it runs on, and signing in reports the failure.
+            Log.Error($"Account service could not start ({e.GetType().Name}: {e.Message}); signing in is unavailable in this run");
+            return null;
+        }
     }
 
     private static string? Value(IReadOnlyList<string> args, string flag)
