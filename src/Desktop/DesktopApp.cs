@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Zonefall.Desktop.Scenes;
 using Zonefall.Engine;
 using Zonefall.Engine.Raylib;
@@ -59,7 +60,17 @@ public static class DesktopApp
             return UsageExitCode;
         }
 
+        // Ctrl+C and a polite kill close the game like its window's close button: the frame ends, settings are saved,
+        // the services stop.
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         return options.Headless ? RunHeadless(options, first) : RunWindow(options, first);
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private static void RegisterScenes()
@@ -81,16 +92,10 @@ public static class DesktopApp
     private static int RunHeadless(DesktopOptions options, string first)
     {
         using var host = new HeadlessHost(dataFolder: DataFolder.Path, failOnCallbackErrors: false);
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
         SceneLoader.Load(first);
         Console.WriteLine($"Zonefall running headless on '{first}'" + (options.Frames > 0 ? $" for {options.Frames} frames." : "; Ctrl+C stops it."));
         var clock = Stopwatch.StartNew();
-        while (!stop.IsCancellationRequested && !Application.IsQuitting && (options.Frames == 0 || host.Frame < options.Frames))
+        while (!Application.IsQuitting && (options.Frames == 0 || host.Frame < options.Frames))
         {
             host.Step();
             if (options.Frames > 0) continue;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 
 namespace Zonefall.Server;
 
@@ -12,10 +13,15 @@ public static class Program
             Console.Error.WriteLine(error);
             return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
         }
-        // Not disposed: the exit handler may still run after Main returns.
-        var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+        using var stop = new CancellationTokenSource();
+        // Ctrl+C and a polite kill stop the services and let Main finish, so the process exits cleanly with 0.
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
 
         ServiceHost host;
         try

@@ -51,6 +51,7 @@ public sealed class AccountService : IAsyncDisposable
                 ContentRootPath = AppContext.BaseDirectory,
                 EnvironmentName = "Production",
             });
+            builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(new EngineLoggerProvider());
             builder.WebHost.UseUrls(options.ListenUrl);
