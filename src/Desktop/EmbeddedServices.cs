@@ -32,6 +32,14 @@ public sealed class EmbeddedServices : IDisposable
         string? accountsDatabase = null)
     {
         error = null;
+        foreach (var flag in (ReadOnlySpan<string>)["--room-server", "--accounts"])
+        {
+            if (gameArguments.Count > 0 && gameArguments[^1] == flag)
+            {
+                error = $"{flag} needs an address after it";
+                return null;
+            }
+        }
         string? roomServer = Value(gameArguments, "--room-server") ?? Environment.GetEnvironmentVariable("ZONEFALL_ROOM_SERVER");
         string? accountsUrl = Value(gameArguments, "--accounts") ?? Environment.GetEnvironmentVariable("ZONEFALL_ACCOUNTS");
         var services = new EmbeddedServices();

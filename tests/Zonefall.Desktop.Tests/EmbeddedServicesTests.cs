@@ -80,9 +80,13 @@ public sealed class EmbeddedServicesTests : IDisposable
     [InlineData("--room-server", "host:", "--room-server")]
     [InlineData("--accounts", "ftp://files.example.net/", "--accounts")]
     [InlineData("--accounts", "not a url", "--accounts")]
-    public void A_malformed_address_is_refused_with_its_flag(string flag, string value, string named)
+    [InlineData("--room-server", null, "--room-server")]
+    [InlineData("--accounts", null, "--accounts")]
+    public void A_malformed_address_is_refused_with_its_flag(string flag, string? value, string named)
     {
-        string[] args = flag == "--accounts" ? [flag, value, "--room-server", "127.0.0.1:1"] : [flag, value];
+        // A null value leaves the flag last, with nothing after it.
+        string[] args = flag == "--accounts" ? ["--room-server", "127.0.0.1:1", flag, value!] : [flag, value!];
+        if (value is null) args = args[..^1];
 
         var services = EmbeddedServices.Start(args, out string? error);
 
