@@ -32,6 +32,14 @@ public sealed class EmbeddedServices : IDisposable
         string? accountsDatabase = null)
     {
         error = null;
+        foreach (var flag in (ReadOnlySpan<string>)["--room-server", "--accounts"])
+        {
+            if (gameArguments.Count > 0 && gameArguments[^1] == flag)
+            {
+                error = $"{flag} needs an address after it";
+                return null;
+            }
+        }
         string? roomServer = Value(gameArguments, "--room-server") ?? Environment.GetEnvironmentVariable("ZONEFALL_ROOM_SERVER");
         string? accountsUrl = Value(gameArguments, "--accounts") ?? Environment.GetEnvironmentVariable("ZONEFALL_ACCOUNTS");
         var services = new EmbeddedServices();
@@ -96,6 +104,12 @@ public sealed class EmbeddedServices : IDisposable
         {
             // The port is taken: as a rule by another copy of the game, whose service this copy then shares.
             Log.Info($"Account service port {port} is taken ({e.Message}); using the service already running there");
+            return null;
+        }
+        catch (Exception e)
+        {
+            // A damaged or unreadable database must not stop the game: it runs on, and signing in reports the failure.
+            Log.Error($"Account service could not start ({e.GetType().Name}: {e.Message}); signing in is unavailable in this run");
             return null;
         }
     }

@@ -28,7 +28,8 @@ public static class Program
         {
             host = await ServiceHost.StartAsync(options, stop.Token);
         }
-        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException or InvalidOperationException
+            or UnauthorizedAccessException or System.Data.Common.DbException)
         {
             Console.Error.WriteLine($"Zonefall server could not start: {e.Message}");
             return 1;

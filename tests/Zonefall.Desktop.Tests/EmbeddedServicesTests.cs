@@ -33,6 +33,33 @@ public sealed class EmbeddedServicesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("not a database", "garbage")]
+    [InlineData("a folder where the file should be", "folder")]
+    public void An_account_database_that_cannot_be_opened_leaves_the_game_running_with_rooms(string what, string kind)
+    {
+        string db = Path.Combine(folder, "accounts.db");
+        if (kind == "folder") Directory.CreateDirectory(db);
+        else File.WriteAllText(db, new string('x', 4096));
+        var lines = new List<string>();
+        var previous = Zonefall.Engine.Log.Sink;
+        Zonefall.Engine.Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        try
+        {
+            using var services = EmbeddedServices.Start([], out string? error, roomPort: 0, accountsPort: 0, accountsDatabase: db);
+
+            Assert.Null(error);
+            Assert.NotNull(services);
+            Assert.True(services.RunsRooms, what);
+            Assert.False(services.RunsAccounts, what);
+            Assert.Contains(lines, l => l.Contains("Account service could not start", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Zonefall.Engine.Log.Sink = previous;
+        }
+    }
+
+    [Theory]
     [InlineData("--room-server", "rooms.example.net:5000", "rooms.example.net", 5000)]
     [InlineData("--room-server", "10.0.0.7", "10.0.0.7", 47620)]
     public void An_external_room_server_is_used_instead_of_an_embedded_one(string flag, string value, string host, int port)
@@ -53,9 +80,13 @@ public sealed class EmbeddedServicesTests : IDisposable
     [InlineData("--room-server", "host:", "--room-server")]
     [InlineData("--accounts", "ftp://files.example.net/", "--accounts")]
     [InlineData("--accounts", "not a url", "--accounts")]
-    public void A_malformed_address_is_refused_with_its_flag(string flag, string value, string named)
+    [InlineData("--room-server", null, "--room-server")]
+    [InlineData("--accounts", null, "--accounts")]
+    public void A_malformed_address_is_refused_with_its_flag(string flag, string? value, string named)
     {
-        string[] args = flag == "--accounts" ? [flag, value, "--room-server", "127.0.0.1:1"] : [flag, value];
+        // A null value leaves the flag last, with nothing after it.
+        string[] args = flag == "--accounts" ? ["--room-server", "127.0.0.1:1", flag, value!] : [flag, value!];
+        if (value is null) args = args[..^1];
 
         var services = EmbeddedServices.Start(args, out string? error);
 

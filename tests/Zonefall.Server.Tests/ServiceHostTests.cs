@@ -47,6 +47,25 @@ public sealed class ServiceHostTests : IDisposable
         Assert.False(UdpPortTaken(roomPort));
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("folder")]
+    public async Task A_database_that_cannot_be_opened_ends_the_program_with_a_message(string kind)
+    {
+        string db = Path.Combine(folder, "accounts.db");
+        if (kind == "folder") Directory.CreateDirectory(db);
+        else File.WriteAllText(db, new string('x', 4096));
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        int code;
+        try { code = await Program.Main(["--room-port", "0", "--accounts-port", "0", "--database", db]); }
+        finally { Console.SetError(previous); }
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("Zonefall server could not start", errors.ToString());
+    }
+
     private static int FreeUdpPort()
     {
         using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));

@@ -41,8 +41,8 @@ public sealed class ClientRun : IAsyncDisposable
         Client = NewClient();
     }
 
-    /// <summary>Runs frames until the condition holds; fails when it has not within the given wall time.</summary>
-    public void Pump(Func<bool> condition, double seconds = 10)
+    /// <summary>Runs frames until the condition holds; fails when it has not within the given wall time (generous, for loaded machines).</summary>
+    public void Pump(Func<bool> condition, double seconds = 30)
     {
         GameThreadId = Environment.CurrentManagedThreadId;
         var watch = Stopwatch.StartNew();

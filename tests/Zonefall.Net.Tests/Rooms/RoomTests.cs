@@ -52,9 +52,10 @@ public sealed class RoomTests
         h.InRoom("B", "full");
         var master = h.InRoom("C", "closed");
         master.RoomIsOpen = false;
-        h.Settle(50);
 
         var joiner = h.InLobby("D");
+        // The server has closed the room once the lobby lists it closed.
+        h.Pump(() => joiner.RoomList.Any(r => r.Name == "closed" && !r.IsOpen), "the lobby lists the room closed");
         RoomError? error = null;
         joiner.JoinRoomFailed += (e, _) => error = e;
         joiner.JoinRoom(room);

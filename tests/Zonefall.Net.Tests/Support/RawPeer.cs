@@ -18,7 +18,9 @@ internal sealed class RawPeer : IDisposable, INetEventListener
 
     public RawPeer()
     {
-        manager = new NetManager(this) { UnsyncedEvents = true, DisconnectTimeout = 5000 };
+        // Generous connection and time-out budgets: a loaded machine may leave the server unscheduled for seconds, and
+        // no test here waits for the raw peer's own time-out.
+        manager = new NetManager(this) { UnsyncedEvents = true, DisconnectTimeout = 20_000, MaxConnectAttempts = 40 };
         manager.Start();
     }
 
