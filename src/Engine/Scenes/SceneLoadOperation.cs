@@ -34,8 +34,8 @@ public sealed class SceneLoadOperation
         return op;
     }
 
-    /// <summary>Advances one frame; true when the operation should be activated now.</summary>
-    internal bool Advance()
+    /// <summary>Advances one frame; true when the operation should be activated now (only when it may, no other load being due).</summary>
+    internal bool Advance(bool mayActivate)
     {
         if (IsDone || queued) return false;
         if (framesPrepared < PreparationFrames)
@@ -45,7 +45,7 @@ public sealed class SceneLoadOperation
             return false;
         }
         Progress = 0.9f;
-        if (!AllowActivation) return false;
+        if (!AllowActivation || !mayActivate) return false;
         queued = true;
         return true;
     }
@@ -72,12 +72,13 @@ internal sealed class SceneLoadSystem : WorldSystem
 
     protected internal override void OnEndOfFrame()
     {
-        for (int i = operations.Count - 1; i >= 0; i--)
+        // Oldest first, one scene per frame: a load already due holds the others at 0.9 until a later frame,
+        // so every operation completes and the scene asked for last is the one that stays.
+        for (int i = 0; i < operations.Count; i++)
         {
             var op = operations[i];
-            if (!op.Advance()) continue;
-            operations.RemoveAt(i);
-            // The last operation allowed wins, as a new scene replaces everything before it.
+            if (!op.Advance(mayActivate: World.PendingLoad is null)) continue;
+            operations.RemoveAt(i--);
             World.PendingLoad = new SceneLoader.Pending(op.SceneName, op);
         }
     }

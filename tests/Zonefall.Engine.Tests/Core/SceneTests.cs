@@ -52,6 +52,25 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Two_background_loads_both_complete_and_the_later_one_stays()
+    {
+        host.Load("TestFirst");
+        var loaded = new List<string>();
+        SceneLoader.SceneLoaded += loaded.Add;
+        try
+        {
+            var first = SceneLoader.LoadAsync("TestSecond")!;
+            var second = SceneLoader.LoadAsync("TestFirst")!;
+            host.RunSeconds(1f);
+            Assert.True(first.IsDone);
+            Assert.True(second.IsDone);
+            Assert.Equal(new[] { "TestSecond", "TestFirst" }, loaded);
+            Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
+        }
+        finally { SceneLoader.SceneLoaded -= loaded.Add; }
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_and_the_current_scene_stays()
     {
         host.Load("TestFirst");
