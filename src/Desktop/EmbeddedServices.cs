@@ -92,6 +92,12 @@ public sealed class EmbeddedServices : IDisposable
 
     private static AccountService? StartAccounts(int port, string? database)
     {
+        if (port != 0 && SomethingListens(port))
+        {
+            // Another copy of the game runs the service; checked first so the web host logs no bind failure.
+            Log.Info($"Account service port {port} is taken; using the service already running there");
+            return null;
+        }
         try
         {
             return AccountService.StartAsync(new AccountServiceOptions
@@ -111,6 +117,19 @@ public sealed class EmbeddedServices : IDisposable
             // A damaged or unreadable database must not stop the game: it runs on, and signing in reports the failure.
             Log.Error($"Account service could not start ({e.GetType().Name}: {e.Message}); signing in is unavailable in this run");
             return null;
+        }
+    }
+
+    private static bool SomethingListens(int port)
+    {
+        try
+        {
+            using var probe = new System.Net.Sockets.TcpClient();
+            return probe.ConnectAsync(System.Net.IPAddress.Loopback, port).Wait(TimeSpan.FromMilliseconds(500)) && probe.Connected;
+        }
+        catch (AggregateException)
+        {
+            return false;
         }
     }
 

@@ -73,6 +73,12 @@ public sealed partial class RoomServer : IDisposable
     public static RoomServer? StartUnlessRunning(RoomServerSettings? settings = null)
     {
         var server = new RoomServer(settings);
+        if (server.settings.Port != 0 && PortTaken(server.settings.Address, server.settings.Port))
+        {
+            // Checked first so the network library does not report the expected bind failure as an error.
+            Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
+            return null;
+        }
         try
         {
             server.Start();
@@ -82,6 +88,22 @@ public sealed partial class RoomServer : IDisposable
         {
             Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
             return null;
+        }
+    }
+
+    private static bool PortTaken(string address, int port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            var ip = IPAddress.Parse(address);
+            if (ip.AddressFamily != AddressFamily.InterNetwork) return false;
+            probe.Bind(new IPEndPoint(ip, port));
+            return false;
+        }
+        catch (SocketException)
+        {
+            return true;
         }
     }
 
