@@ -32,21 +32,6 @@ internal static class MethodCache
         return found.ToArray();
     });
 
-    /// <summary>Calls a method by name with no argument or with one argument it can take; false when there is none.</summary>
-    public static bool TryCall(object target, string name, object? argument, bool hasArgument)
-    {
-        foreach (var m in Named(target.GetType(), name))
-        {
-            var ps = m.GetParameters();
-            if (!hasArgument && ps.Length == 0) { m.Invoke(target, null); return true; }
-            if (hasArgument && ps.Length == 1 && Accepts(ps[0].ParameterType, argument)) { m.Invoke(target, new[] { argument }); return true; }
-        }
-        if (hasArgument)
-            foreach (var m in Named(target.GetType(), name))
-                if (m.GetParameters().Length == 0) { m.Invoke(target, null); return true; }
-        return false;
-    }
-
     private static bool Accepts(Type parameter, object? argument)
         => argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null : parameter.IsInstanceOfType(argument);
 

@@ -4,6 +4,8 @@ namespace Zonefall.Engine;
 internal sealed class ControlState
 {
     private readonly List<IInputSource> sources = new();
+    // What a frame polls: a copy made when the sources change, so a source may add or remove sources while polled.
+    private IInputSource[] polled = Array.Empty<IInputSource>();
     private readonly InputFrame frame = new();
     private HashSet<string> held = new(StringComparer.Ordinal);
     private HashSet<string> previous = new(StringComparer.Ordinal);
@@ -12,10 +14,15 @@ internal sealed class ControlState
 
     public void AddSource(IInputSource source)
     {
-        if (!sources.Contains(source)) sources.Add(source);
+        if (sources.Contains(source)) return;
+        sources.Add(source);
+        polled = sources.ToArray();
     }
 
-    public void RemoveSource(IInputSource source) => sources.Remove(source);
+    public void RemoveSource(IInputSource source)
+    {
+        if (sources.Remove(source)) polled = sources.ToArray();
+    }
 
     /// <summary>A one-frame press that needs no source (for on-screen taps).</summary>
     public void Pulse(string button) => pulses.Add(button);
@@ -24,7 +31,7 @@ internal sealed class ControlState
     {
         frame.Clear();
         frame.Frame = EngineWorld.Current.Time.FrameCount;
-        foreach (var s in sources)
+        foreach (var s in polled)
         {
             try { s.Poll(frame); }
             catch (Exception e) { Log.Exception(e, s.GetType().Name); }
