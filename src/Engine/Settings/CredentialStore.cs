@@ -45,6 +45,7 @@ public static class CredentialStore
         var path = System.IO.Path.Combine(Folder, KeyFileName);
         if (File.Exists(path))
         {
+            KeepPrivate(path);
             var key = File.ReadAllBytes(path);
             if (key.Length == 32) return key;
             Log.Error("The credential key was damaged; stored secrets are lost and a new key is made");
@@ -60,6 +61,7 @@ public static class CredentialStore
         if (!File.Exists(path)) return new Dictionary<string, string>();
         try
         {
+            KeepPrivate(path);
             var blob = File.ReadAllBytes(path);
             if (blob.Length < 28) throw new CryptographicException("too short");
             var nonce = blob.AsSpan(0, 12);
@@ -70,7 +72,7 @@ public static class CredentialStore
             aes.Decrypt(nonce, cipher, tag, plain);
             return JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? new Dictionary<string, string>();
         }
-        catch (Exception e) when (e is CryptographicException or JsonException or IOException)
+        catch (Exception e) when (e is CryptographicException or JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error("Stored secrets could not be read and were dropped");
             return new Dictionary<string, string>();
@@ -89,6 +91,23 @@ public static class CredentialStore
         WritePrivate(System.IO.Path.Combine(Folder, FileName), blob);
     }
 
+    // A key or secrets file that others can read (copied in, or its mode changed) is closed to them again.
+    private static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ~Private) == 0) return;
+            File.SetUnixFileMode(path, Private);
+            Log.Warn($"{System.IO.Path.GetFileName(path)} was open to other users; it is readable by its owner only again");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not make {System.IO.Path.GetFileName(path)} private: {e.Message}");
+        }
+    }
+
     private static void WritePrivate(string path, byte[] bytes)
     {
         var temp = path + ".tmp";
@@ -102,5 +121,4 @@ public static class CredentialStore
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         File.Move(temp, path, overwrite: true);
     }
-
 }

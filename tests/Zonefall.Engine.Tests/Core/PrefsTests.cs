@@ -80,4 +80,18 @@ public sealed class PrefsTests : IDisposable
         CredentialStore.Delete("SessionToken");
         Assert.Null(CredentialStore.Get("SessionToken"));
     }
+
+    [Theory]
+    [InlineData(CredentialStore.KeyFileName)]
+    [InlineData(CredentialStore.FileName)]
+    public void A_secrets_file_opened_to_others_is_closed_again_when_read(string file)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        CredentialStore.Set("SessionToken", "token");
+        var path = Path.Combine(host.DataPath, file);
+        File.SetUnixFileMode(path, File.GetUnixFileMode(path) | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        Assert.Equal("token", CredentialStore.Get("SessionToken"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
 }
