@@ -2,8 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Zonefall.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The engine's log. Development builds write it; release builds write nothing.</summary>
 public static class Log
 {
