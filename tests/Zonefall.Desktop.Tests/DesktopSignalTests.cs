@@ -1,9 +1,16 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Zonefall.Desktop.Tests;
 
 public sealed class DesktopSignalTests
 {
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -31,7 +38,7 @@ public sealed class DesktopSignalTests
             game.BeginErrorReadLine();
             Assert.True(running.Wait(TimeSpan.FromSeconds(60)), "the game did not start");
 
-            using (var kill = Process.Start("kill", $"-{signal} {game.Id}")) kill.WaitForExit();
+            Assert.Equal(0, kill(game.Id, signal == "TERM" ? SigTerm : SigInt));
 
             bool ended = game.WaitForExit(30_000);
             if (!ended) game.Kill(entireProcessTree: true);

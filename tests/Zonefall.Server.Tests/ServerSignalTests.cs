@@ -1,9 +1,16 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Zonefall.Server.Tests;
 
 public sealed class ServerSignalTests
 {
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     [Fact]
     public void A_polite_kill_stops_both_services_and_the_program()
     {
@@ -28,7 +35,7 @@ public sealed class ServerSignalTests
             server.BeginErrorReadLine();
             Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the server did not start");
 
-            using (var kill = Process.Start("kill", $"-TERM {server.Id}")) kill.WaitForExit();
+            Assert.Equal(0, kill(server.Id, SigTerm));
 
             bool ended = server.WaitForExit(30_000);
             if (!ended) server.Kill(entireProcessTree: true);
