@@ -124,16 +124,30 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(StartupOptions.DefaultPictureHost, options.PictureUploadHost);
     }
 
+    [Theory]
+    [InlineData(new string[0], null, "100")]
+    [InlineData(new[] { "--free-coins", "250" }, null, "250")]
+    [InlineData(new string[0], "75", "75")]
+    [InlineData(new[] { "--free-coins", "40" }, "75", "40")]
+    [InlineData(new[] { "--free-coins", "-5" }, null, "100")]
+    [InlineData(new[] { "--free-coins", "lots" }, null, "100")]
+    public void The_free_coin_reward_is_configured_and_only_ever_a_whole_number(string[] args, string? variable, string coins)
+    {
+        var options = StartupOptions.Parse(args, name => name == StartupOptions.FreeCoinsVariable ? variable : null);
+        Assert.Equal(coins, options.FreeCoins);
+    }
+
     [Fact]
     public void The_desktop_start_runs_start_up_into_the_menu_with_the_host_standing_in()
     {
-        FoundationStartup.Start(new[] { "--mode", "multiple", "--development" }, _ => null);
+        FoundationStartup.Start(new[] { "--mode", "multiple", "--development", "--free-coins", "300" }, _ => null);
         fx.Host.Step(2);
 
         Assert.Equal("BeginScene", SceneLoader.ActiveSceneName);
         Assert.Equal(999999f, Prefs.GetFloat("Money"));
         var host = Assert.IsType<DesktopHost>(SendToAndroid.NativeLayer);
         Assert.Equal("multiple", host.Mode);
+        Assert.Equal("300", host.FreeCoinsValue);
         Assert.Equal(SendToAndroid.StringInfoMethod, Assert.Single(host.Sent).Method);
     }
 }

@@ -14,7 +14,7 @@ public static class FoundationStartup
         Content.ContentCatalog.RegisterAll();
         var options = StartupOptions.Parse(args, environment);
         StartupOptions.Current = options;
-        new DesktopHost(options.Mode).Install();
+        new DesktopHost(options.Mode, options.FreeCoins).Install();
         StartupScene.Register();
         return StartupScene.Name;
     }

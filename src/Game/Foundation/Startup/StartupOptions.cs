@@ -11,9 +11,14 @@ public sealed record StartupOptions
     public const string DevelopmentFlag = "--development";
     public const string ModeFlag = "--mode";
     public const string PictureHostFlag = "--picture-host";
+    public const string FreeCoinsFlag = "--free-coins";
     public const string DevelopmentVariable = "ZONEFALL_DEVELOPMENT";
     public const string ModeVariable = "ZONEFALL_MODE";
     public const string PictureHostVariable = "ZONEFALL_PICTURE_HOST";
+    public const string FreeCoinsVariable = "ZONEFALL_FREE_COINS";
+
+    /// <summary>The coins the stand-in free-coin video grants when none are configured.</summary>
+    public const string DefaultFreeCoins = "100";
 
     /// <summary>The picture-upload service's host when none is configured.</summary>
     public const string DefaultPictureHost = "http://127.0.0.1";
@@ -32,6 +37,9 @@ public sealed record StartupOptions
 
     public string PictureUploadHost { get; init; } = DefaultPictureHost;
 
+    /// <summary>The coin count, as decimal text, that the desktop host's stand-in free-coin video grants.</summary>
+    public string FreeCoins { get; init; } = DefaultFreeCoins;
+
     /// <summary>The full picture-upload address announced to the host.</summary>
     public string PictureUploadAddress => PictureUploadHost.TrimEnd('/') + PictureUploadPath;
 
@@ -42,6 +50,7 @@ public sealed record StartupOptions
         bool development = IsTrue(environment(DevelopmentVariable));
         string mode = environment(ModeVariable) is { Length: > 0 } m ? m : DesktopHost.SingleMode;
         string host = environment(PictureHostVariable) is { Length: > 0 } h ? h : DefaultPictureHost;
+        string coins = environment(FreeCoinsVariable) is { Length: > 0 } c ? c : DefaultFreeCoins;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -59,14 +68,23 @@ public sealed record StartupOptions
                     host = next;
                     i++;
                     break;
-                case ModeFlag or PictureHostFlag:
+                case FreeCoinsFlag when next is not null:
+                    coins = next;
+                    i++;
+                    break;
+                case ModeFlag or PictureHostFlag or FreeCoinsFlag:
                     Log.Warn($"{args[i]} needs a value; ignored");
                     break;
             }
         }
         if (mode != DesktopHost.MultipleMode && mode != DesktopHost.SingleMode)
             Log.Warn($"Game mode '{mode}' is neither '{DesktopHost.MultipleMode}' nor '{DesktopHost.SingleMode}'; it plays solo");
-        return new StartupOptions { Development = development, Mode = mode, PictureUploadHost = host };
+        if (!uint.TryParse(coins, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+        {
+            Log.Warn($"Free coins '{coins}' is not a whole number of coins; {DefaultFreeCoins} are granted");
+            coins = DefaultFreeCoins;
+        }
+        return new StartupOptions { Development = development, Mode = mode, PictureUploadHost = host, FreeCoins = coins };
     }
 
     private static bool IsTrue(string? value) => value is not null && (value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase));
