@@ -30,6 +30,27 @@ public sealed class ThrottleTests
     }
 
     [Fact]
+    public async Task Logins_the_store_could_not_answer_do_not_count_as_failures()
+    {
+        FailingLookupStore? store = null;
+        await using var test = await TestService.StartAsync(o => o.Store = store = new FailingLookupStore(o.DatabasePath!));
+        await test.NewAccount("alice01", "secret1");
+
+        store!.FailLookups = true;
+        for (int i = 0; i < 8; i++) Assert.Equal(AccountErrorCodes.ServiceError, (await test.Login("alice01", "secret1")).Code);
+        store.FailLookups = false;
+        Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+
+        // Nor do they wipe the wrong guesses made before them.
+        for (int i = 0; i < 4; i++) Assert.Equal(AccountErrorCodes.WrongPassword, (await test.Login("alice01", "guess-" + i)).Code);
+        store.FailLookups = true;
+        Assert.Equal(AccountErrorCodes.ServiceError, (await test.Login("alice01", "secret1")).Code);
+        store.FailLookups = false;
+        Assert.Equal(AccountErrorCodes.WrongPassword, (await test.Login("alice01", "guess-4")).Code);
+        Assert.Equal(AccountErrorCodes.TooManyAttempts, (await test.Login("alice01", "secret1")).Code);
+    }
+
+    [Fact]
     public async Task A_successful_login_clears_the_accounts_failures()
     {
         await using var test = await TestService.StartAsync();

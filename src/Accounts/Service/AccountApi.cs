@@ -121,17 +121,21 @@ internal sealed class AccountApi
             return;
         }
 
-        bool failed = true;
+        // A wrong user name or password counts against the throttle, a login clears it, and an attempt the store could
+        // not answer does neither.
+        bool? failed = null;
         try
         {
             var account = await store.FindAccountAsync(username);
             if (account is null)
             {
+                failed = true;
                 await Fail(context, AccountError.Of(AccountErrorCodes.AccountNotFound, "No account has this user name"));
                 return;
             }
             if (!await hasher.VerifyAsync(password, account.PasswordSalt, account.PasswordIterations, account.PasswordHash))
             {
+                failed = true;
                 await Fail(context, AccountError.Of(AccountErrorCodes.WrongPassword, "Wrong password"));
                 return;
             }
@@ -154,7 +158,8 @@ internal sealed class AccountApi
         }
         finally
         {
-            throttle.End(username, address, failed);
+            if (failed is { } counted) throttle.End(username, address, counted);
+            else throttle.Abandon(username, address);
         }
     }
 

@@ -52,7 +52,12 @@ internal sealed class LoginThrottle
     }
 
     /// <summary>Closes a started attempt. A failure counts against both keys; a success clears the account's failures.</summary>
-    public void End(string username, string address, bool failed)
+    public void End(string username, string address, bool failed) => Finish(username, address, failed);
+
+    /// <summary>Ends an attempt that got no answer (the store failed): it neither counts as a failure nor clears any.</summary>
+    public void Abandon(string username, string address) => Finish(username, address, failed: null);
+
+    private void Finish(string username, string address, bool? failed)
     {
         var now = clock.GetUtcNow();
         lock (gate)
@@ -61,12 +66,12 @@ internal sealed class LoginThrottle
             var host = Get(AddressKey(address), now);
             account.InFlight = Math.Max(0, account.InFlight - 1);
             host.InFlight = Math.Max(0, host.InFlight - 1);
-            if (failed)
+            if (failed == true)
             {
                 account.Add(now, perAccount);
                 host.Add(now, perAddress);
             }
-            else account.Failures.Clear();
+            else if (failed == false) account.Failures.Clear();
             Drop(AccountKey(username), account);
             Drop(AddressKey(address), host);
             if (++changesSinceSweep >= SweepEvery) Sweep(now);

@@ -1,0 +1,43 @@
+namespace Zonefall.Accounts.Tests;
+
+/// <summary>A real SQLite store whose account lookups fail while <see cref="FailLookups"/> is set, like a store that is briefly down.</summary>
+internal sealed class FailingLookupStore(string databasePath) : IAccountStore
+{
+    private readonly SqliteAccountStore inner = new(databasePath);
+
+    public bool FailLookups { get; set; }
+
+    public Task InitializeAsync(CancellationToken cancellationToken = default) => inner.InitializeAsync(cancellationToken);
+
+    public Task<StoredAccount?> FindAccountAsync(string username, CancellationToken cancellationToken = default) =>
+        FailLookups ? throw new IOException("the store is down") : inner.FindAccountAsync(username, cancellationToken);
+
+    public Task<bool> IsUsernameTakenAsync(string username, CancellationToken cancellationToken = default) => inner.IsUsernameTakenAsync(username, cancellationToken);
+
+    public Task<StoreOutcome> CreateAccountAsync(StoredAccount account, NewSession session, CancellationToken cancellationToken = default) =>
+        inner.CreateAccountAsync(account, session, cancellationToken);
+
+    public Task<StoreOutcome> AddSessionAsync(NewSession session, CancellationToken cancellationToken = default) => inner.AddSessionAsync(session, cancellationToken);
+
+    public Task<StoredSession?> FindSessionAsync(byte[] tokenHash, CancellationToken cancellationToken = default) => inner.FindSessionAsync(tokenHash, cancellationToken);
+
+    public Task<StoreOutcome> ReplaceSessionAsync(byte[] oldTokenHash, NewSession session, CancellationToken cancellationToken = default) =>
+        inner.ReplaceSessionAsync(oldTokenHash, session, cancellationToken);
+
+    public Task DeleteSessionAsync(byte[] tokenHash, CancellationToken cancellationToken = default) => inner.DeleteSessionAsync(tokenHash, cancellationToken);
+
+    public Task<StoreOutcome> SetDisplayNameAsync(string accountId, string displayName, CancellationToken cancellationToken = default) =>
+        inner.SetDisplayNameAsync(accountId, displayName, cancellationToken);
+
+    public Task<StoreOutcome> SetDisabledAsync(string accountId, bool disabled, CancellationToken cancellationToken = default) =>
+        inner.SetDisabledAsync(accountId, disabled, cancellationToken);
+
+    public Task<IReadOnlyDictionary<string, AccountRecordEntry>> ReadRecordAsync(string accountId, CancellationToken cancellationToken = default) =>
+        inner.ReadRecordAsync(accountId, cancellationToken);
+
+    public Task<StoreOutcome> MergeRecordAsync(string accountId, IReadOnlyDictionary<string, string> data, string permission,
+        DateTimeOffset now, int maxKeys, CancellationToken cancellationToken = default) =>
+        inner.MergeRecordAsync(accountId, data, permission, now, maxKeys, cancellationToken);
+
+    public ValueTask DisposeAsync() => inner.DisposeAsync();
+}
