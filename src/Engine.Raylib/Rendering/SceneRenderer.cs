@@ -59,7 +59,7 @@ internal sealed partial class SceneRenderer : IDisposable
             RL.BeginTextureMode(target.Target);
             DrawCamera(rw, cam, first: true);
             RL.EndTextureMode();
-            rt.RenderedVersion++;
+            rt.MarkRendered();
         }
     }
 

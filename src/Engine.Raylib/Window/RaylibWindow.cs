@@ -115,7 +115,6 @@ public static class RaylibWindow
     private static void DrawFrame(EngineWorld world, SceneRenderer renderer, ref RenderTarget? frameTarget)
     {
         var rw = world.GetSystem<RenderWorld>();
-        var screen = world.GetSystem<ScreenState>();
         rw.BeginVisibility();
         try { renderer.RenderOffscreen(world); }
         catch (Exception e) { ReportOnce(e, "off-screen cameras"); }
@@ -123,18 +122,18 @@ public static class RaylibWindow
         catch (Exception e) { ReportOnce(e, "shadows"); }
 
         RL.BeginDrawing();
-        if (screen.HasRenderSize)
+        if (Screen.HasRenderResolution)
         {
-            if (frameTarget is null || frameTarget.Width != screen.RenderWidth || frameTarget.Height != screen.RenderHeight)
+            if (frameTarget is null || frameTarget.Width != Screen.Width || frameTarget.Height != Screen.Height)
             {
                 frameTarget?.Dispose();
-                frameTarget = new RenderTarget(screen.RenderWidth, screen.RenderHeight);
+                frameTarget = new RenderTarget(Screen.Width, Screen.Height);
             }
             RL.BeginTextureMode(frameTarget.Target);
             PaintScene(world, renderer);
             RL.EndTextureMode();
             RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            var (offset, scale) = screen.Placement();
+            var (offset, scale) = Screen.PicturePlacement;
             var tex = frameTarget.Target.Texture;
             RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
                 new Rectangle(offset.X, offset.Y, tex.Width * scale, tex.Height * scale), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zonefall.Engine;
 
 /// <summary>The six planes of a camera's view volume, each kept as (normal, distance) with the inside positive.</summary>
-internal struct Frustum
+public struct Frustum
 {
     private Vector4 p0, p1, p2, p3, p4, p5;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zonefall.Engine;
 
 /// <summary>Builds the geometry of the primitive shapes at the unit sizes <see cref="Mesh.Primitive"/> documents.</summary>
-internal static class PrimitiveMeshes
+public static class PrimitiveMeshes
 {
     private const int FineSegments = 24;
     private const int FineRings = 16;
@@ -12,7 +12,7 @@ internal static class PrimitiveMeshes
 
     private static readonly Dictionary<PrimitiveShape, Mesh> coarse = new();
 
-    public static void Fill(Mesh mesh) => Fill(mesh, FineSegments, FineRings);
+    internal static void Fill(Mesh mesh) => Fill(mesh, FineSegments, FineRings);
 
     /// <summary>
     /// A low-detail version of a primitive (round shapes with a third of the segments), for drawing it far away or small;

@@ -9,5 +9,8 @@ public sealed class RenderTexture : Texture2D
     public RenderTexture(int width, int height, string name = "render texture") : base(Math.Clamp(width, 1, 4096), Math.Clamp(height, 1, 4096), name) { }
 
     /// <summary>Bumped each time a camera has drawn into it.</summary>
-    public int RenderedVersion { get; internal set; }
+    public int RenderedVersion { get; private set; }
+
+    /// <summary>The window calls this after drawing a camera into the texture, so users of its pixels know they changed.</summary>
+    public void MarkRendered() => RenderedVersion++;
 }

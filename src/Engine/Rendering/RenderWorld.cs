@@ -7,7 +7,7 @@ namespace Zonefall.Engine;
 /// (culling mask, per-layer cull distance, level of detail, view volume) and raises became-visible and
 /// became-invisible on the renderers' objects after each rendered frame. Headless nothing renders, so nothing is visible.
 /// </summary>
-internal sealed class RenderWorld : WorldSystem
+public sealed class RenderWorld : WorldSystem
 {
     private Renderer?[] renderers = new Renderer?[256];
     private int rendererCount;
@@ -35,7 +35,7 @@ internal sealed class RenderWorld : WorldSystem
 
     public int RendererCount => rendererCount - holes;
 
-    public void AddParticles(ParticleSystem p)
+    internal void AddParticles(ParticleSystem p)
     {
         if (!ParticleSystems.Contains(p)) ParticleSystems.Add(p);
     }
@@ -54,7 +54,7 @@ internal sealed class RenderWorld : WorldSystem
         }
     }
 
-    public void Add(Renderer r)
+    internal void Add(Renderer r)
     {
         if (r.renderSlot >= 0) return;
         if (rendererCount == renderers.Length) Compact();
@@ -63,7 +63,7 @@ internal sealed class RenderWorld : WorldSystem
         renderers[rendererCount++] = r;
     }
 
-    public void Remove(Renderer r)
+    internal void Remove(Renderer r)
     {
         if (r.renderSlot < 0) return;
         renderers[r.renderSlot] = null;
@@ -86,13 +86,13 @@ internal sealed class RenderWorld : WorldSystem
         holes = 0;
     }
 
-    public void AddCamera(Camera c)
+    internal void AddCamera(Camera c)
     {
         if (!Cameras.Contains(c)) Cameras.Add(c);
         camerasDirty = true;
     }
 
-    public void RemoveCamera(Camera c)
+    internal void RemoveCamera(Camera c)
     {
         Cameras.Remove(c);
         camerasDirty = true;

@@ -69,6 +69,12 @@ public static class Screen
 
     public static int WindowWidth => State.WindowWidth;
 
+    /// <summary>True when the game draws at a set resolution that is then scaled into the window.</summary>
+    public static bool HasRenderResolution => State.HasRenderSize;
+
+    /// <summary>Where the picture sits in the window when a resolution is set: its offset in window pixels and its scale.</summary>
+    public static (Vector2 Offset, float Scale) PicturePlacement => State.Placement();
+
     public static int WindowHeight => State.WindowHeight;
 
     internal static void SetDpi(float dpi)

@@ -80,7 +80,8 @@ public sealed class Terrain : Component
 
     public static IReadOnlyList<Terrain> ActiveTerrains => EngineWorld.Current.GetSystem<RenderWorld>().Terrains;
 
-    internal bool IsDrawable => Enabled && terrainData is not null && !destroyed && IsAttached && GameObject.ActiveInHierarchy;
+    /// <summary>Enabled, with data, and its object active: the window draws it.</summary>
+    public bool IsDrawable => Enabled && terrainData is not null && !destroyed && IsAttached && GameObject.ActiveInHierarchy;
 
     public Vector3 GetPosition() => Transform.Position;
 
