@@ -17,6 +17,9 @@ public sealed class NameLibrarySystem : Behaviour
     public const string KoreaListPath = "data/KoreaNameLibrary";
     public const string JapanListPath = "data/JapanNameLibrary";
 
+    /// <summary>The four list paths.</summary>
+    public static readonly IReadOnlyList<string> ListPaths = new[] { ChinaListPath, EnglishListPath, KoreaListPath, JapanListPath };
+
     private const int RefillAt = 5;
     private const int FillCount = 50;
 
