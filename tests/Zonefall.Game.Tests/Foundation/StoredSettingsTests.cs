@@ -157,6 +157,24 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(-1, StoredProfile.Helmet.Value);
     }
 
+    private static long Allocated(Action read)
+    {
+        read();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) read();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_read_through_an_entry_allocates_no_more_than_the_store_itself()
+    {
+        // Reads run every frame: the typed entry may neither box a value nor build a family member's key.
+        float sink = 0f;
+        Assert.Equal(Allocated(() => sink += Prefs.GetFloat("Volum", 1f)), Allocated(() => sink += StoredProfile.Volum.Value));
+        Assert.Equal(Allocated(() => sink += Prefs.GetInt("RoleHp3", 100)), Allocated(() => sink += StoredProfile.RoleHp[3]));
+        Assert.Equal(Allocated(() => sink += Prefs.GetString("LanguageType", "English").Length), Allocated(() => sink += StoredProfile.LanguageType.Value.Length));
+    }
+
     [Fact]
     public void Game_code_reaches_the_store_by_key_only_through_the_typed_entries()
     {
