@@ -92,6 +92,17 @@ public sealed class TestService : IAsyncDisposable
 
     public Task<ApiReply> Read(string token, string accountId) => Send(HttpMethod.Get, "v1/records/" + accountId, null, token);
 
+    /// <summary>Waits until the condition holds; fails when it has not within the given wall time (generous, for loaded machines).</summary>
+    public static async Task Until(Func<bool> condition, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"The condition did not hold within {seconds} s");
+            await Task.Delay(5);
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();

@@ -32,8 +32,8 @@ public sealed class ThrottleTests
     [Fact]
     public async Task Logins_the_store_could_not_answer_do_not_count_as_failures()
     {
-        FailingLookupStore? store = null;
-        await using var test = await TestService.StartAsync(o => o.Store = store = new FailingLookupStore(o.DatabasePath!));
+        ControlledLookupStore? store = null;
+        await using var test = await TestService.StartAsync(o => o.Store = store = new ControlledLookupStore(o.DatabasePath!));
         await test.NewAccount("alice01", "secret1");
 
         store!.FailLookups = true;
@@ -71,6 +71,23 @@ public sealed class ThrottleTests
         Assert.Equal(AccountErrorCodes.TooManyAttempts, (await test.Login("alice01", "secret1")).Code);
         test.Clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+    }
+
+    [Fact]
+    public async Task Logins_in_progress_do_not_count_against_the_address()
+    {
+        // 24 players behind one address log in at the same moment; none of them has failed.
+        ControlledLookupStore? store = null;
+        await using var test = await TestService.StartAsync(o => o.Store = store = new ControlledLookupStore(o.DatabasePath!));
+        var names = Enumerable.Range(0, 24).Select(i => $"player{i:00}").ToArray();
+        foreach (var name in names) await test.NewAccount(name);
+
+        store!.HoldLookups();
+        var logins = names.Select(name => test.Login(name)).ToArray();
+        await TestService.Until(() => store.HeldLookups + logins.Count(login => login.IsCompleted) == names.Length);
+        store.ReleaseLookups();
+
+        Assert.All(await Task.WhenAll(logins), reply => Assert.Equal(200, (int)reply.Status));
     }
 
     [Fact]

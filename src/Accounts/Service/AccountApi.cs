@@ -159,7 +159,7 @@ internal sealed class AccountApi
         finally
         {
             if (failed is { } counted) throttle.End(username, address, counted);
-            else throttle.Abandon(username, address);
+            else throttle.Abandon(username);
         }
     }
 
