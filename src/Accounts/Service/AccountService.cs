@@ -43,7 +43,8 @@ public sealed class AccountService : IAsyncDisposable
         try
         {
             await store.InitializeAsync(cancellationToken);
-            hasher = new PasswordHasher(options.PasswordIterations, options.HashingThreads);
+            int threads = Math.Max(1, options.HashingThreads);
+            hasher = new PasswordHasher(options.PasswordIterations, threads, options.MaxPendingHashes ?? 24 * threads);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {
