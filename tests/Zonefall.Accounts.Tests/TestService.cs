@@ -62,10 +62,16 @@ public sealed class TestService : IAsyncDisposable
     public Task<ApiReply> Send(HttpMethod method, string path, object? body = null, string? token = null)
         => SendRaw(method, path, body is null ? null : JsonSerializer.Serialize(body), token);
 
-    public async Task<ApiReply> SendRaw(HttpMethod method, string path, string? json, string? token = null)
+    /// <summary>Sends a body as it stands, labelled with the given content type (none when null).</summary>
+    public async Task<ApiReply> SendRaw(HttpMethod method, string path, string? json, string? token = null,
+        string? contentType = "application/json; charset=utf-8")
     {
         using var request = new HttpRequestMessage(method, path);
-        if (json is not null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        if (json is not null)
+        {
+            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json));
+            if (contentType is not null) request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        }
         if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         var response = await Http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Net.Http.Headers;
 
 namespace Zonefall.Accounts;
 
@@ -10,11 +11,19 @@ namespace Zonefall.Accounts;
 internal sealed partial class AccountApi
 {
     /// <summary>
-    /// Reads a JSON body of at most <see cref="AccountRules.MaxBodyBytes"/>; a malformed or oversized one is
-    /// answered with its error here and gives null.
+    /// Reads a JSON body of at most <see cref="AccountRules.MaxBodyBytes"/>; a malformed or oversized one, or one not
+    /// labelled application/json, is answered with its error here and gives null.
     /// </summary>
     private static async Task<T?> ReadBody<T>(HttpContext context, JsonTypeInfo<T> type) where T : class
     {
+        // A web page can post plain text, form fields or multipart data to any address, the player's own loopback
+        // service included, without the browser asking the service first; it cannot label a body as JSON that way.
+        if (!IsJson(context.Request.ContentType))
+        {
+            await Fail(context, AccountError.Of(AccountErrorCodes.InvalidParameters, "The request body is not labelled as JSON", "Body",
+                "Content-Type must be application/json"), StatusCodes.Status415UnsupportedMediaType);
+            return null;
+        }
         const int limit = AccountRules.MaxBodyBytes;
         if (context.Request.ContentLength > limit)
         {
@@ -53,6 +62,10 @@ internal sealed partial class AccountApi
             ArrayPool<byte>.Shared.Return(buffer);
         }
     }
+
+    private static bool IsJson(string? contentType)
+        => MediaTypeHeaderValue.TryParse(contentType, out var media)
+            && media.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase);
 
     private static Task FailTooLarge(HttpContext context)
         => Fail(context, AccountError.Of(AccountErrorCodes.InvalidParameters, "The request body is too large", "Body",
