@@ -82,6 +82,34 @@ public sealed class InputLimitTests
         Assert.Equal(["Body"], reply.Fields);
     }
 
+    [Theory]
+    [InlineData(1, 20 * 1024)]
+    [InlineData(150, 16)]
+    public async Task Oversized_headers_are_refused_in_the_error_shape(int headers, int valueLength)
+    {
+        await using var test = await TestService.StartAsync();
+        await test.NewAccount("alice01");
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v1/login")
+        {
+            Content = new StringContent("{\"username\":\"alice01\",\"password\":\"secret1\"}", Encoding.UTF8, "application/json"),
+        };
+        for (int i = 0; i < headers; i++) request.Headers.Add($"X-Filler-{i}", new string('h', valueLength));
+
+        using var response = await test.Http.SendAsync(request);
+        Assert.Equal(431, (int)response.StatusCode);
+        var error = System.Text.Json.JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
+        Assert.Equal(AccountErrorCodes.InvalidParameters, error.GetProperty("code").GetInt32());
+        Assert.Equal(["Headers"], error.GetProperty("fields").EnumerateObject().Select(field => field.Name));
+
+        // Headers within the limits are served as before.
+        using var fits = new HttpRequestMessage(HttpMethod.Post, "v1/login")
+        {
+            Content = new StringContent("{\"username\":\"alice01\",\"password\":\"secret1\"}", Encoding.UTF8, "application/json"),
+        };
+        fits.Headers.Add("X-Filler", new string('h', 12 * 1024));
+        Assert.Equal(200, (int)(await test.Http.SendAsync(fits)).StatusCode);
+    }
+
     public static TheoryData<string, string> BadWrites => new()
     {
         { "{\"data\":{}}", "Data" },

@@ -60,9 +60,11 @@ public sealed class AccountService : IAsyncDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = AccountRules.MaxBodyBytes;
-                kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+                kestrel.Limits.MaxRequestHeadersTotalSize = HeaderLimits.ServerMaxBytes;
+                kestrel.Limits.MaxRequestHeaderCount = HeaderLimits.ServerMaxCount;
             });
             app = builder.Build();
+            app.Use(HeaderLimits.Check);
             app.Use(HandleFailures);
             new AccountApi(store, hasher, options).Map(app);
             await app.StartAsync(cancellationToken);
