@@ -71,18 +71,18 @@ internal sealed partial class AccountApi
         => Fail(context, AccountError.Of(AccountErrorCodes.InvalidParameters, "The request body is too large", "Body",
             $"At most {AccountRules.MaxBodyBytes} bytes"), StatusCodes.Status413PayloadTooLarge);
 
-    /// <summary>Refuses a throttled request with its code and a Retry-After header; the whole seconds it asks the caller to wait.</summary>
-    private static async Task<int> FailThrottled(HttpContext context, int code, TimeSpan retryAfter, string message)
+    /// <summary>Refuses a throttled request with its code and a Retry-After header of the whole seconds to wait.</summary>
+    private static Task FailThrottled(HttpContext context, int code, TimeSpan retryAfter, string message)
     {
         int seconds = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds));
         context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-        await Fail(context, AccountError.Of(code, string.Format(CultureInfo.InvariantCulture, message, seconds)));
-        return seconds;
+        return Fail(context, AccountError.Of(code, string.Format(CultureInfo.InvariantCulture, message, seconds)));
     }
 
     /// <summary>Refuses a request whose password the hashing queue has no room for.</summary>
-    private static Task FailBusy(HttpContext context)
+    private Task FailBusy(HttpContext context, string address)
     {
+        refusals.Note(RefusalLog.BusyHashing, address);
         context.Response.Headers.RetryAfter = "1";
         return Fail(context, AccountError.Of(AccountErrorCodes.ServiceBusy, "The service is busy checking other passwords; try again in a moment"));
     }

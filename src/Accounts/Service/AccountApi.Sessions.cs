@@ -34,6 +34,7 @@ internal sealed partial class AccountApi
         var address = AddressOf(context);
         if (!registrations.TryBegin(address, out var retryAfter))
         {
+            refusals.Note(RefusalLog.Registrations, address);
             await FailThrottled(context, AccountErrorCodes.TooManyRegistrations, retryAfter,
                 "Too many registrations from this address; try again in {0} s");
             return;
@@ -43,7 +44,7 @@ internal sealed partial class AccountApi
         {
             if (!hasher.TryHash(password, out var hashing))
             {
-                await FailBusy(context);
+                await FailBusy(context, address);
                 return;
             }
             hashed = true;
@@ -105,8 +106,8 @@ internal sealed partial class AccountApi
         var address = AddressOf(context);
         if (!throttle.TryBegin(username, address, out var retryAfter))
         {
-            int seconds = await FailThrottled(context, AccountErrorCodes.TooManyAttempts, retryAfter, "Too many failed logins; try again in {0} s");
-            Log.Warn($"Account service: logins for a user name from {address} refused for {seconds} s after repeated failures");
+            refusals.Note(RefusalLog.Logins, address);
+            await FailThrottled(context, AccountErrorCodes.TooManyAttempts, retryAfter, "Too many failed logins; try again in {0} s");
             return;
         }
 
@@ -124,7 +125,7 @@ internal sealed partial class AccountApi
             }
             if (!hasher.TryVerify(password, account.PasswordSalt, account.PasswordIterations, account.PasswordHash, out var matching))
             {
-                await FailBusy(context);
+                await FailBusy(context, address);
                 return;
             }
             if (!await matching)

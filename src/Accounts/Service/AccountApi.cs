@@ -13,13 +13,15 @@ internal sealed partial class AccountApi
     private readonly PasswordHasher hasher;
     private readonly LoginThrottle throttle;
     private readonly RegistrationThrottle registrations;
+    private readonly RefusalLog refusals;
     private readonly TimeProvider clock;
     private readonly TimeSpan sessionLifetime;
 
-    public AccountApi(IAccountStore store, PasswordHasher hasher, AccountServiceOptions options)
+    public AccountApi(IAccountStore store, PasswordHasher hasher, RefusalLog refusals, AccountServiceOptions options)
     {
         this.store = store;
         this.hasher = hasher;
+        this.refusals = refusals;
         clock = options.Clock;
         sessionLifetime = options.SessionLifetime;
         throttle = new LoginThrottle(clock, options.ThrottleWindow, options.MaxFailuresPerAccount, options.MaxFailuresPerAddress);
