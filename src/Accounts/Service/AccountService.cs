@@ -46,7 +46,7 @@ public sealed class AccountService : IAsyncDisposable
         {
             await store.InitializeAsync(cancellationToken);
             int threads = Math.Max(1, options.HashingThreads);
-            hasher = new PasswordHasher(options.PasswordIterations, threads, options.MaxPendingHashes ?? 24 * threads);
+            hasher = new PasswordHasher(options.PasswordIterations, threads, options.MaxPendingHashes ?? AccountServiceOptions.PendingHashesPerThread * threads);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {

@@ -11,6 +11,12 @@ public sealed class AccountServiceOptions
     /// <summary>The production PBKDF2-SHA256 iteration count.</summary>
     public const int DefaultPasswordIterations = 600_000;
 
+    /// <summary>
+    /// Pending hashes allowed per hashing thread when <see cref="MaxPendingHashes"/> is not set: about five seconds
+    /// of work at the production cost.
+    /// </summary>
+    public const int PendingHashesPerThread = 24;
+
     /// <summary>The database file of the embedded service, in the user's data folder.</summary>
     public static string DefaultDatabasePath => System.IO.Path.Combine(DataFolder.Path, "accounts.db");
 
@@ -31,7 +37,7 @@ public sealed class AccountServiceOptions
 
     /// <summary>
     /// Password hashes waiting or being computed at once; a login or registration beyond it is refused at once as busy
-    /// instead of waiting. Null means 24 for each hashing thread, about five seconds of work at the production cost.
+    /// instead of waiting. Null means <see cref="PendingHashesPerThread"/> for each hashing thread.
     /// </summary>
     public int? MaxPendingHashes { get; set; }
 
