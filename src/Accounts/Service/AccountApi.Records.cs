@@ -22,8 +22,7 @@ internal sealed partial class AccountApi
                 await Answer(context, new DisplayNameResponse { DisplayName = request.DisplayName! }, AccountJsonContext.Default.DisplayNameResponse);
                 return;
             case StoreOutcome.DisplayNameTaken:
-                await Fail(context, AccountError.Of(AccountErrorCodes.DisplayNameTaken, "Display name taken",
-                    "DisplayName", "Another account has this display name"));
+                await Fail(context, DisplayNameTaken());
                 return;
             default:
                 await Fail(context, AccountError.Of(AccountErrorCodes.NotLoggedIn, "The account is gone"));

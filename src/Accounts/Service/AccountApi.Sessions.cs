@@ -79,8 +79,7 @@ internal sealed partial class AccountApi
                 await Answer(context, SessionAnswer(account.Id, displayName, token, session.ExpiresAt), AccountJsonContext.Default.SessionResponse);
                 return;
             case StoreOutcome.DisplayNameTaken:
-                await Fail(context, AccountError.Of(AccountErrorCodes.DisplayNameTaken, "Display name taken",
-                    "DisplayName", "Another account has this display name"));
+                await Fail(context, DisplayNameTaken());
                 return;
             default:
                 await Fail(context, UsernameTaken());

@@ -75,6 +75,9 @@ internal sealed partial class AccountApi
     private static AccountError UsernameTaken()
         => AccountError.Of(AccountErrorCodes.UsernameTaken, "User name taken", "Username", "Another account has this user name");
 
+    private static AccountError DisplayNameTaken()
+        => AccountError.Of(AccountErrorCodes.DisplayNameTaken, "Display name taken", "DisplayName", "Another account has this display name");
+
     private static SessionResponse SessionAnswer(string accountId, string displayName, string token, DateTimeOffset expiresAt)
         => new() { AccountId = accountId, DisplayName = displayName, SessionToken = token, ExpiresAt = expiresAt };
 
