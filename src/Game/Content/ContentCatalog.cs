@@ -38,6 +38,7 @@ public static class ContentCatalog
 
     private static readonly List<Entry> entries = new();
     private static readonly List<TemplateFamily> families = new();
+    private static readonly HashSet<string> loot = new(StringComparer.Ordinal);
 
     /// <summary>A template to build, or a text resource to find when <see cref="Build"/> is null.</summary>
     private readonly record struct Entry(string Path, Func<TemplateBuilder>? Build);
@@ -65,6 +66,22 @@ public static class ContentCatalog
     {
         ArgumentNullException.ThrowIfNull(build);
         Put(path, build);
+    }
+
+    /// <summary>
+    /// Adds a loot template: a weapon or item lying in the world that a peer may ask the master to create by its path
+    /// (a drop, a crate's content). Nothing else may be created that way.
+    /// </summary>
+    public static void AddLoot(string path, Func<TemplateBuilder> build)
+    {
+        Add(path, build);
+        lock (entries) loot.Add(path);
+    }
+
+    /// <summary>Whether the path was added as a loot template.</summary>
+    public static bool IsLoot(string path)
+    {
+        lock (entries) return loot.Contains(path);
     }
 
     /// <summary>Adds a text resource that start-up checks is present and not empty.</summary>
@@ -127,6 +144,7 @@ public static class ContentCatalog
         {
             entries.Clear();
             families.Clear();
+            loot.Clear();
         }
     }
 
