@@ -19,6 +19,7 @@ public sealed class EngineWorld
     internal readonly GameThreadQueue Posted = new();
     internal readonly ControlState Controls = new();
     internal SceneLoader.Pending? PendingLoad;
+    private SettingsStore settings = SettingsStore.Shared;
     internal bool InFrame;
 
     private EngineWorld()
@@ -38,6 +39,13 @@ public sealed class EngineWorld
         current?.Dispose();
         current = new EngineWorld();
         return current;
+    }
+
+    /// <summary>The settings store <see cref="Prefs"/> reads and writes in this world; the process's shared store unless given another.</summary>
+    public SettingsStore Settings
+    {
+        get => settings;
+        set => settings = value ?? SettingsStore.Shared;
     }
 
     /// <summary>The world's instance of an engine system, made and hooked into the frame on first use.</summary>
