@@ -84,7 +84,7 @@ public static class DesktopApp
 
     private static int RunWindow(DesktopOptions options, string first)
     {
-        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Bindings = GameBindings.Create() };
         return RaylibWindow.Run(window, () => SceneLoader.Load(first));
     }
 
