@@ -20,6 +20,7 @@ internal sealed class SceneGraph
     public void AddLive(GameObject go)
     {
         go.live = true;
+        go.world = world;
         go.sceneGeneration = Generation;
         go.activeInHierarchy = go.activeSelf && (go.Transform.Parent?.GameObject.activeInHierarchy ?? true);
         all.Add(go);
@@ -225,6 +226,20 @@ internal sealed class SceneGraph
         CompactionSteps += all.Count;
         all.RemoveAll(static g => g.destroyed);
         allRemovals = 0;
+    }
+
+    /// <summary>The world ended: every object in it reads as gone, with no more callbacks.</summary>
+    public void EndAll()
+    {
+        foreach (var go in all)
+        {
+            foreach (var c in go.components) c.destroyed = true;
+            go.destroyed = true;
+            go.live = false;
+            go.activeInHierarchy = false;
+        }
+        all.Clear();
+        pendingStart.Clear();
     }
 
     /// <summary>The roots of the scene that do not survive loads.</summary>

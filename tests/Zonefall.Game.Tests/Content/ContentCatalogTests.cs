@@ -40,4 +40,25 @@ public sealed class ContentCatalogTests : IDisposable
         Assert.Equal(new[] { "Tests/Catalog/Twice" }, ContentCatalog.Paths);
         Assert.Equal("Fixed", Resources.Load("Tests/Catalog/Twice")!.Name);
     }
+
+    [Fact]
+    public void After_a_process_reset_the_catalog_registers_what_it_built_again_without_building_it_twice()
+    {
+        int builds = 0;
+        ContentCatalog.Add("Tests/Catalog/Counted", () =>
+        {
+            builds++;
+            return TemplateBuilder.Create("Counted");
+        });
+        ContentCatalog.RegisterAll();
+        var first = Resources.Load("Tests/Catalog/Counted");
+
+        using (new HeadlessHost())
+        {
+            Assert.False(Resources.Contains("Tests/Catalog/Counted"));
+            ContentCatalog.RegisterAll();
+            Assert.Same(first, Resources.Load("Tests/Catalog/Counted"));
+        }
+        Assert.Equal(1, builds);
+    }
 }
