@@ -46,8 +46,8 @@ internal static class FieldCopier
         if (typeof(Delegate).IsAssignableFrom(t) || t.IsPointer) return CopyKind.Keep;
         if (typeof(EngineObject).IsAssignableFrom(t)) return CopyKind.Remap;
         if (Marked<SharedAssetAttribute>(t)) return CopyKind.Same;
-        if (t.IsArray || IsCollection(t)) return CopyKind.Keep;
         if (Marked<TemplateDataAttribute>(t)) return CopyKind.Deep;
+        if (t.IsArray || IsCollection(t)) return CopyKind.Keep;
         if (t == typeof(object) || t.IsInterface) return CopyKind.Dynamic;
         if (forced) return CopyKind.Deep;
         // A field of an unmarked, open class may hold a subclass that is an asset or template data: look at the value itself.

@@ -14,7 +14,7 @@ namespace Zonefall.Engine;
 /// <see cref="WorldLocal{T}"/>: each world has its own, and a new world starts with none, so nothing needs resetting.</item>
 /// <item>Any other static that code can change (a hook, an option, a cache of something other than pure functions of
 /// the code) registers its reset once, from the class's static constructor:
-/// <c>static SendToAndroid() =&gt; ProcessState.OnReset(static () =&gt; NativeLayer = null);</c></item>
+/// <c>static NativeBridge() =&gt; ProcessState.OnReset(static () =&gt; Host = null);</c></item>
 /// <item>Registrations that start-up code makes (templates, scene builders, scene listeners) are made again after a
 /// reset by running that start-up code; never make them from a static constructor.</item>
 /// </list>

@@ -4,8 +4,8 @@ namespace Zonefall.Engine;
 /// A value each world keeps for itself, for the game's singletons: every world (every peer of a test match) has its own,
 /// and a fresh world starts with none, so no reset has to clear it. Reading it is an array look-up in the current world.
 /// <code>
-/// private static readonly WorldLocal&lt;BattleHud&gt; instance = new();
-/// public static BattleHud? Instance { get => instance.Value; set => instance.Value = value; }
+/// private static readonly WorldLocal&lt;Scoreboard&gt; instance = new();
+/// public static Scoreboard? Instance { get => instance.Value; set => instance.Value = value; }
 /// </code>
 /// </summary>
 public sealed class WorldLocal<T> where T : class
