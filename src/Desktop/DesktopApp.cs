@@ -82,6 +82,7 @@ public static class DesktopApp
         if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
+        SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
