@@ -51,9 +51,9 @@ public static class LootCheckScene
         Row(3.0f, 1.4f, Enumerable.Range(10, 9).Select(Gun).ToArray());
         Row(1.7f, 1.2f, Enumerable.Range(19, 5).Select(Gun).Concat(LootTemplates.ScopeNames.Select(n => Prop(n, yaw: 90f))).ToArray());
         var supplies = LootTemplates.AmmoNames.Select(n => Prop(n, yaw: 15f)).ToList();
+        supplies.Insert(2, Prop(LootTemplates.DeathCrate, yaw: 10f));
         supplies.Add(Prop(LootTemplates.MedicalKit, yaw: 15f));
         supplies.Add(Prop(LootTemplates.Drink));
-        supplies.Add(Prop(LootTemplates.DeathCrate, yaw: 10f));
         Row(0.5f, 1.15f, supplies);
         var protection = new List<(string, int, Quaternion)>();
         for (int level = 1; level <= 3; level++) protection.Add(Prop(LootTemplates.Armour, level, 10f));

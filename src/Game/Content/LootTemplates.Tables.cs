@@ -51,31 +51,24 @@ public static partial class LootTemplates
     }
 
     /// <summary>
-    /// The pool of the random item spawn points (the controllers' <c>RandomItem</c>): ammunition and kits often,
-    /// plain armour and helmets more than high-grade ones, the stronger scopes seldom.
+    /// The pool of the random item spawn points (the controllers' <c>RandomItem</c>), weighted by repeats: ammunition
+    /// and kits often, plain armour and helmets more than high-grade ones, the stronger scopes seldom.
     /// </summary>
     public static GameObject[] RandomItemPool()
     {
+        var shares = new (string Name, int Share)[]
+        {
+            (AmmoNames[0], 4), (AmmoNames[1], 2), (AmmoNames[2], 3), (AmmoNames[3], 4),
+            (Armour, 3), (ArmourHigh, 1), (Helmet, 3), (HelmetHigh, 1),
+            (ScopeNames[0], 3), (ScopeNames[1], 2), (ScopeNames[2], 1), (ScopeNames[3], 1),
+            (MedicalKit, 3), (Drink, 4),
+        };
         var pool = new List<GameObject>();
-        void Add(string name, int times)
+        foreach (var (name, share) in shares)
         {
             var template = Prop(name);
-            for (int n = 0; n < times; n++) pool.Add(template);
+            for (int n = 0; n < share; n++) pool.Add(template);
         }
-        Add(AmmoNames[0], 4);
-        Add(AmmoNames[1], 2);
-        Add(AmmoNames[2], 3);
-        Add(AmmoNames[3], 4);
-        Add(Armour, 3);
-        Add(ArmourHigh, 1);
-        Add(Helmet, 3);
-        Add(HelmetHigh, 1);
-        Add(ScopeNames[0], 3);
-        Add(ScopeNames[1], 2);
-        Add(ScopeNames[2], 1);
-        Add(ScopeNames[3], 1);
-        Add(MedicalKit, 3);
-        Add(Drink, 4);
         return pool.ToArray();
     }
 

@@ -32,7 +32,7 @@ public static partial class LootTemplates
         new(30f, 60f, 0.35f, 12f, 24f, 60, 12f),     // 13 long pistol
         new(34f, 70f, 0.13f, 20f, 40f, 100, 9f),     // 14 battle rifle
         new(80f, 120f, 0.50f, 2f, 12f, 15, 30f),     // 15 double barrel
-        new(16f, 32f, 0.12f, 20f, 40f, 35, 6f),      // 16 machine pistol
+        new(16f, 32f, 0.15f, 20f, 40f, 35, 6f),      // 16 machine pistol
         new(36f, 75f, 0.40f, 7f, 21f, 55, 14f),      // 17 gold pistol
         new(30f, 55f, 0.09f, 75f, 75f, 90, 7f),      // 18 light machine gun
         new(35f, 50f, 0.50f, 0f, 0f, 3, 0f),         // 19 knife

@@ -17,21 +17,19 @@ public static partial class LootWeaponModels
         bool Handguard = false, bool Bipod = false, bool CarryHandle = false, float Suppressor = 0f, bool Brake = false,
         bool FrontGrip = false, bool Bolt = false);
 
-    private static readonly LongGunLook?[] longGuns =
+    // The proportions of each long gun by weapon id (the others have builders of their own).
+    private static LongGunLook LongGunOf(int weaponId) => weaponId switch
     {
-        null, null, null, null,
-        new(Steel, Wood, -0.06f, 0.26f, 0.07f, 0.62f, 0.02f, StockKind.Wood, -0.38f, MagKind.Curved, 0.08f, Handguard: true, Brake: true), // 4
-        null,
-        new(Tan, Black, -0.36f, 0.2f, 0.09f, 0.46f, 0.022f, StockKind.None, 0f, MagKind.Straight, -0.17f, Dot: true, CarryHandle: true), // 6
-        new(Black, Olive, -0.05f, 0.22f, 0.07f, 0.5f, 0.02f, StockKind.Skeleton, -0.3f, MagKind.Straight, 0.07f, Dot: true, Handguard: true, FrontGrip: true), // 7
-        new(Steel, Wood, -0.04f, 0.2f, 0.07f, 0.42f, 0.045f, StockKind.Wood, -0.32f, MagKind.Drum, 0.11f, FrontGrip: true), // 8
-        new(Black, Black, -0.05f, 0.17f, 0.09f, 0.24f, 0.022f, StockKind.None, 0f, MagKind.InGrip, 0f), // 9
-        new(new Color(0.27f, 0.28f, 0.3f), Black, -0.07f, 0.18f, 0.075f, 0.22f, 0.022f, StockKind.Skeleton, -0.28f, MagKind.Straight, 0.06f, Suppressor: 0.24f), // 10
-        new(Olive, Olive * 0.7f, -0.08f, 0.24f, 0.075f, 0.85f, 0.03f, StockKind.Solid, -0.42f, MagKind.Straight, 0.06f, ScopeLength: 0.34f, Bipod: true, Brake: true), // 11
-        null, null,
-        new(Steel, Wood, -0.06f, 0.3f, 0.07f, 0.78f, 0.022f, StockKind.Wood, -0.4f, MagKind.Straight, 0.1f, ScopeLength: 0.18f, Handguard: true), // 14
-        null, null, null,
-        new(Black, Olive, -0.08f, 0.32f, 0.09f, 0.78f, 0.028f, StockKind.Solid, -0.36f, MagKind.AmmoBox, 0.12f, Bipod: true, CarryHandle: true, Handguard: true), // 18
+        4 => new(Steel, Wood, -0.06f, 0.26f, 0.07f, 0.62f, 0.02f, StockKind.Wood, -0.38f, MagKind.Curved, 0.08f, Handguard: true, Brake: true),
+        6 => new(Tan, Black, -0.36f, 0.2f, 0.09f, 0.46f, 0.022f, StockKind.None, 0f, MagKind.Straight, -0.17f, Dot: true, CarryHandle: true),
+        7 => new(Black, Olive, -0.05f, 0.22f, 0.07f, 0.5f, 0.02f, StockKind.Skeleton, -0.3f, MagKind.Straight, 0.07f, Dot: true, Handguard: true, FrontGrip: true),
+        8 => new(Steel, Wood, -0.04f, 0.2f, 0.07f, 0.42f, 0.045f, StockKind.Wood, -0.32f, MagKind.Drum, 0.11f, FrontGrip: true),
+        9 => new(Black, Black, -0.05f, 0.17f, 0.09f, 0.24f, 0.022f, StockKind.None, 0f, MagKind.InGrip, 0f),
+        10 => new(new Color(0.27f, 0.28f, 0.3f), Black, -0.07f, 0.18f, 0.075f, 0.22f, 0.022f, StockKind.Skeleton, -0.28f, MagKind.Straight, 0.06f, Suppressor: 0.24f),
+        11 => new(Olive, Olive * 0.7f, -0.08f, 0.24f, 0.075f, 0.85f, 0.03f, StockKind.Solid, -0.42f, MagKind.Straight, 0.06f, ScopeLength: 0.34f, Bipod: true, Brake: true),
+        14 => new(Steel, Wood, -0.06f, 0.3f, 0.07f, 0.78f, 0.022f, StockKind.Wood, -0.4f, MagKind.Straight, 0.1f, ScopeLength: 0.18f, Handguard: true),
+        18 => new(Black, Olive, -0.08f, 0.32f, 0.09f, 0.78f, 0.028f, StockKind.Solid, -0.36f, MagKind.AmmoBox, 0.12f, Bipod: true, CarryHandle: true, Handguard: true),
+        _ => throw new ArgumentOutOfRangeException(nameof(weaponId), weaponId, "not a long gun"),
     };
 
     private static void LongGun(LootParts p, Color accent, LongGunLook g)

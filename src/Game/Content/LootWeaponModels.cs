@@ -41,20 +41,20 @@ public static partial class LootWeaponModels
             case 21: FireAxe(p, accent); break;
             case 22: BattleAxe(p, accent); break;
             case 23: RiotShield(p, accent); break;
-            default: LongGun(p, accent, longGuns[weaponId]!.Value); break;
+            default: LongGun(p, accent, LongGunOf(weaponId)); break;
         }
         return into;
     }
 
-    internal static readonly Color Steel = new(0.2f, 0.21f, 0.23f);
-    internal static readonly Color Black = new(0.09f, 0.09f, 0.1f);
-    internal static readonly Color Wood = new(0.52f, 0.31f, 0.15f);
-    internal static readonly Color DarkWood = new(0.36f, 0.2f, 0.1f);
-    internal static readonly Color Tan = new(0.74f, 0.63f, 0.43f);
-    internal static readonly Color Olive = new(0.34f, 0.4f, 0.24f);
-    internal static readonly Color Silver = new(0.72f, 0.74f, 0.77f);
-    internal static readonly Color Gold = new(0.86f, 0.68f, 0.24f);
-    internal static readonly Color Glass = new(0.35f, 0.65f, 0.85f);
+    private static readonly Color Steel = new(0.2f, 0.21f, 0.23f);
+    private static readonly Color Black = new(0.09f, 0.09f, 0.1f);
+    private static readonly Color Wood = new(0.52f, 0.31f, 0.15f);
+    private static readonly Color DarkWood = new(0.36f, 0.2f, 0.1f);
+    private static readonly Color Tan = new(0.74f, 0.63f, 0.43f);
+    private static readonly Color Olive = new(0.34f, 0.4f, 0.24f);
+    private static readonly Color Silver = new(0.72f, 0.74f, 0.77f);
+    private static readonly Color Gold = new(0.86f, 0.68f, 0.24f);
+    private static readonly Color Glass = new(0.35f, 0.65f, 0.85f);
 
     private static void Grip(LootParts p, Color color, float z = 0f)
         => p.Box("Grip", color, V(0f, -0.05f, z - 0.01f), V(0.032f, 0.1f, 0.045f), V(-15f, 0f, 0f));
