@@ -15,6 +15,16 @@ public sealed class PlayerCamera : Behaviour
 
     public float distanceMax;
 
+    /// <summary>Orbit yaw and pitch in degrees; free look saves and eases them back.</summary>
+    public float x;
+    public float y;
+
+    /// <summary>Orbit speed factor; the player controllers set it from their own turn speed.</summary>
+    public float turnSpeed = 2f;
+
+    /// <summary>Set once the local online avatar has started.</summary>
+    public bool Begin;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
