@@ -72,10 +72,12 @@ public static class HeroBody
         var helmet = hero.ChildBuilder(Helmet).At(0f, 1.7f, 0f).Inactive()
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.13f, -0.005f); });
         HelmetLevels(helmet);
+        Levelled(helmet, SelectMesh.ItemType.Helmet);
         var spine2 = hero.Find("RigSpine2");
         spine2.Child(HurtPos, c => c.At(0f, 0.12f, 0.13f));
         var armour = spine2.ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();
         ArmourLevels(armour);
+        Levelled(armour, SelectMesh.ItemType.Armour);
         foreach (var marker in HeroTemplates.Markers) hero.Find(marker).Object.Transform.SetAsLastSibling();
 
         var hands = hero.Find(HandModels);
@@ -134,6 +136,19 @@ public static class HeroBody
         model.Object.Transform.LocalRotation = undo * turn;
         model.Object.Transform.LocalPosition = Vector3.Transform(place, undo);
         WeaponModels.Build(model, weaponId);
+    }
+
+    /// <summary>The level switch on the helmet or the armour object, over its three level models.</summary>
+    private static void Levelled(TemplateBuilder item, SelectMesh.ItemType type)
+    {
+        var levels = Levels.Select(l => item.Find(l).Object).ToArray();
+        item.Add<SelectMesh>(m =>
+        {
+            m.thisType = type;
+            m.Level1 = levels[0];
+            m.Level2 = levels[1];
+            m.Level3 = levels[2];
+        });
     }
 
     private static void HelmetLevels(TemplateBuilder helmet)

@@ -90,6 +90,7 @@ public static class HeroPrefabs
         c.Armour = hero.Find(HeroBody.Armour).Object;
         c.Helmet = hero.Find(HeroBody.Helmet).Object;
         c.hurtPos = Find(HeroBody.HurtPos);
+        c.AimPointPrefab = ScopeTemplates();
         var hands = Find(HeroBody.HandModels);
         var back = Find(HeroBody.BackModels);
         c.weapons = new GameObject[WeaponModels.Count];
@@ -100,6 +101,10 @@ public static class HeroPrefabs
             c.BackWapons[id] = back.Find(HeroBody.BackModelName(id))!.GameObject;
         }
     }
+
+    /// <summary>The scope models a gun's hand model takes when a scope is fitted, by level - 1.</summary>
+    private static GameObject[] ScopeTemplates() => Enumerable.Range(1, WeaponModels.ScopeLevels)
+        .Select(static level => WeaponModels.Scope(TemplateBuilder.Create("Scope" + level), level).Build()).ToArray();
 
     private static int Index(int heroIndex) => ((heroIndex % Count) + Count) % Count;
 }

@@ -35,6 +35,9 @@ public sealed class OnlineAvatarTests
         Assert.Equal("RemotePlayer" + id, theirs.GameObject.Name);
         Assert.True(mine.IsMine);
         Assert.False(theirs.IsMine);
+        // Only the owner's copy took the hands' rest pose at creation.
+        Assert.Equal("RigPistolRight", mine.RigPistolRight?.GameObject.Name);
+        Assert.Null(theirs.RigPistolRight);
         room.Pump(() => theirs.playerName == "Alice", "the owner's name on the other copy");
 
         var heardMine = new List<string>();
