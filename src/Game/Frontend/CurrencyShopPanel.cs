@@ -52,9 +52,9 @@ public sealed class CurrencyShopPanel : Behaviour
             Log.Warn($"Free coins '{moneycountstr}' are not a number of coins from 0 to {MaxFreeCoins}; nothing is paid");
             return;
         }
-        Prefs.SetFloat(StoredSettings.Money, Prefs.GetFloat(StoredSettings.Money) + coins);
+        StoredProfile.Money.Value += coins;
         SetTip(PurchaseSucceeded);
-        Prefs.SetInt(StoredSettings.FreeMoney, 1);
+        StoredProfile.FreeMoney.Value = 1;
         ShowBalances();
         PushBalances();
     }
@@ -74,8 +74,8 @@ public sealed class CurrencyShopPanel : Behaviour
 
     private void ShowBalances()
     {
-        if (money is not null) money.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Money));
-        if (crystel is not null) crystel.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Crystel));
+        if (money is not null) money.text = MenuRoot.GetMoneyStr(StoredProfile.Money.Value);
+        if (crystel is not null) crystel.text = MenuRoot.GetMoneyStr(StoredProfile.Crystel.Value);
     }
 
     /// <summary>When logged in, the new balances go to the account record ("PlayerMoney" and "Diamond").</summary>

@@ -18,7 +18,7 @@ public sealed class OutfitShopPanel : Behaviour
     /// <summary>Takes the cosmetic helmet off the showroom model and out of the stored choice.</summary>
     public void UnEqiupHelmet()
     {
-        Prefs.SetInt(StoredSettings.Helmet, -1);
+        StoredProfile.Helmet.Value = -1;
         MenuRoot.Instance?.Helmet?.selectHelmet(-1);
     }
 }

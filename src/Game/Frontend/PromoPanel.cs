@@ -29,27 +29,30 @@ public sealed class PromoPanel : Behaviour
 
     /// <summary>
     /// The host's promotions: picture address, link and weight, again and again, all separated by ";". They replace the
-    /// stored ones (entries left over from a longer earlier list are removed); an incomplete last triple is ignored and a
-    /// weight that is not a whole number counts as 0.
+    /// stored ones (entries left over from a longer earlier list are cleared); a triple without a picture and an
+    /// incomplete last triple are ignored, and a weight that is not a whole number above 0 counts as 0.
     /// </summary>
     public void OnGetPicLink(string links)
     {
         var parts = (links ?? "").Split(';');
         int n = 0;
-        for (int i = 0; i + 2 < parts.Length; i += 3, n++)
+        for (int i = 0; i + 2 < parts.Length; i += 3)
         {
-            Prefs.SetString(StoredSettings.Pic + n, parts[i].Trim());
-            Prefs.SetString(StoredSettings.Link + n, parts[i + 1].Trim());
-            int weight = int.TryParse(parts[i + 2].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w > 0 ? w : 0;
-            Prefs.SetInt(StoredSettings.Pro + n, weight);
+            string picture = parts[i].Trim();
+            if (picture.Length == 0) continue;
+            StoredProfile.Pic[n] = picture;
+            StoredProfile.Link[n] = parts[i + 1].Trim();
+            StoredProfile.Pro[n] = int.TryParse(parts[i + 2].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w > 0 ? w : 0;
+            n++;
         }
         if (parts.Length % 3 != 0 && links is { Length: > 0 })
             Log.Warn($"Promotions: {parts.Length % 3} trailing value(s) without a full picture, link and weight ignored");
-        for (int stale = n; Prefs.HasKey(StoredSettings.Pic + stale); stale++)
+        // The list ends at the first entry without a picture.
+        for (int stale = n; StoredProfile.Pic[stale].Length > 0; stale++)
         {
-            Prefs.DeleteKey(StoredSettings.Pic + stale);
-            Prefs.DeleteKey(StoredSettings.Link + stale);
-            Prefs.DeleteKey(StoredSettings.Pro + stale);
+            StoredProfile.Pic[stale] = "";
+            StoredProfile.Link[stale] = "";
+            StoredProfile.Pro[stale] = 0;
         }
         LoadEntries();
     }
@@ -76,7 +79,7 @@ public sealed class PromoPanel : Behaviour
     private void LoadEntries()
     {
         entries.Clear();
-        for (int n = 0; Prefs.HasKey(StoredSettings.Pic + n); n++)
-            entries.Add(new PromoEntry(Prefs.GetString(StoredSettings.Pic + n), Prefs.GetString(StoredSettings.Link + n), Prefs.GetInt(StoredSettings.Pro + n)));
+        for (int n = 0; StoredProfile.Pic[n].Length > 0; n++)
+            entries.Add(new PromoEntry(StoredProfile.Pic[n], StoredProfile.Link[n], StoredProfile.Pro[n]));
     }
 }

@@ -21,7 +21,8 @@ public sealed class FoundationFixture : IDisposable
         ResetStatics();
     }
 
-    private static void ResetStatics()
+    /// <summary>The foundation's process-wide state, back to its defaults (the game fixture resets it too).</summary>
+    internal static void ResetStatics()
     {
         Log.Enabled = true;
         SendToAndroid.NativeLayer = null;

@@ -72,7 +72,7 @@ public sealed class HostCallbackTests
 
         Assert.True(HostCallbacks.Deliver(HostCallbacks.OnGetPicLink, "d.png;http://d;5;e.png"));
         Assert.Equal(new[] { new PromoEntry("d.png", "http://d", 5) }, panel.entries);
-        Assert.False(Prefs.HasKey(StoredSettings.Pic + 1));
+        Assert.Equal("", Prefs.GetString(StoredSettings.Pic + 1));
 
         Prefs.SetString(StoredSettings.Pic + 1, "f.png");
         Assert.True(HostCallbacks.Deliver(HostCallbacks.OnGameEnd, ""));

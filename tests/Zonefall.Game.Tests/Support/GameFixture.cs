@@ -64,16 +64,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>The game's singletons and the foundation's process-wide settings, back to their defaults.</summary>
     public static void ResetStatics()
     {
-        Log.Enabled = true;
-        SendToAndroid.NativeLayer = null;
-        StartupOptions.Current = new StartupOptions();
-        QualitySettings.SupportsInstancing = true;
-        QualitySettings.LodBias = 1f;
-        Application.TargetFrameRate = -1;
-        GameLanguageController.SystemCulture = null;
-        GameLanguageController._Instance = null;
-        NameLibrarySystem.IsNameInUse = null;
-
+        Foundation.FoundationFixture.ResetStatics();
         GameControlReceiver._instance = null;
         OnlineMatchController.Instance = null;
         SoloMatchController.Instance = null;

@@ -32,8 +32,8 @@ public sealed class ShopShow : Behaviour
 
     protected override void Start()
     {
-        int h = Prefs.GetInt(StoredSettings.Helmet, -1);
-        int s = Prefs.GetInt(StoredSettings.Skin, 0);
+        int h = StoredProfile.Helmet.Value;
+        int s = StoredProfile.Skin.Value;
         if (h < 0 || s > LastHeroWithCosmeticHelmet) return;
         var scene = SceneLoader.ActiveSceneName;
         if (HelmetList.Count > 0)
