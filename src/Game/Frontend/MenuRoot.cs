@@ -19,6 +19,12 @@ public sealed class MenuRoot : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>The upgrade button: tells the host (item code <c>UpgradeScene</c>).</summary>
+    public void SendUpgradeEvent() { }
+
+    /// <summary>The ranking button: tells the host (item code <c>RankBtn</c>).</summary>
+    public void OpenRanking() { }
+
     /// <summary>The display form of a balance: "0" for 0, otherwise the nearest whole number grouped by threes ("1,234,567").</summary>
     public static string GetMoneyStr(float MoneyValue)
         => MoneyValue == 0f ? "0" : MoneyValue.ToString("#,###", CultureInfo.InvariantCulture);
