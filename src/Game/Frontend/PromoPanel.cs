@@ -29,30 +29,27 @@ public sealed class PromoPanel : Behaviour
 
     /// <summary>
     /// The host's promotions: picture address, link and weight, again and again, all separated by ";". They replace the
-    /// stored ones (entries left over from a longer earlier list are cleared); a triple without a picture and an
-    /// incomplete last triple are ignored, and a weight that is not a whole number above 0 counts as 0.
+    /// stored ones (entries left over from a longer earlier list are removed); an incomplete last triple is ignored and a
+    /// weight that is not a whole number counts as 0.
     /// </summary>
     public void OnGetPicLink(string links)
     {
         var parts = (links ?? "").Split(';');
         int n = 0;
-        for (int i = 0; i + 2 < parts.Length; i += 3)
+        for (int i = 0; i + 2 < parts.Length; i += 3, n++)
         {
-            string picture = parts[i].Trim();
-            if (picture.Length == 0) continue;
-            StoredProfile.Pic[n] = picture;
+            StoredProfile.Pic[n] = parts[i].Trim();
             StoredProfile.Link[n] = parts[i + 1].Trim();
-            StoredProfile.Pro[n] = int.TryParse(parts[i + 2].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w > 0 ? w : 0;
-            n++;
+            int weight = int.TryParse(parts[i + 2].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) && w > 0 ? w : 0;
+            StoredProfile.Pro[n] = weight;
         }
         if (parts.Length % 3 != 0 && links is { Length: > 0 })
             Log.Warn($"Promotions: {parts.Length % 3} trailing value(s) without a full picture, link and weight ignored");
-        // The list ends at the first entry without a picture.
-        for (int stale = n; StoredProfile.Pic[stale].Length > 0; stale++)
+        for (int stale = n; StoredProfile.Pic.IsStored(stale); stale++)
         {
-            StoredProfile.Pic[stale] = "";
-            StoredProfile.Link[stale] = "";
-            StoredProfile.Pro[stale] = 0;
+            StoredProfile.Pic.Delete(stale);
+            StoredProfile.Link.Delete(stale);
+            StoredProfile.Pro.Delete(stale);
         }
         LoadEntries();
     }
@@ -79,7 +76,7 @@ public sealed class PromoPanel : Behaviour
     private void LoadEntries()
     {
         entries.Clear();
-        for (int n = 0; StoredProfile.Pic[n].Length > 0; n++)
+        for (int n = 0; StoredProfile.Pic.IsStored(n); n++)
             entries.Add(new PromoEntry(StoredProfile.Pic[n], StoredProfile.Link[n], StoredProfile.Pro[n]));
     }
 }

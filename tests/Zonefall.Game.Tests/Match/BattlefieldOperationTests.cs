@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 
 namespace Zonefall.Game.Tests.Match;
 
@@ -143,14 +144,30 @@ public sealed class BattlefieldOperationTests
     public void A_crate_takes_only_loot_templates_and_no_more_than_its_slots()
     {
         using var game = new GameFixture();
-        Resources.Register("GameProps/Weapons/TestRifle", GameObject.CreateTemplate("TestRifle"));
-        Resources.Register("Secret/Thing", GameObject.CreateTemplate("Thing"));
+        ContentCatalog.Clear();
+        try
+        {
+            ContentCatalog.AddLoot("GameProps/Weapons/TestRifle", static () => TemplateBuilder.Create("TestRifle"));
+            ContentCatalog.Add("GameProps/Weapons/NotLoot", static () => TemplateBuilder.Create("NotLoot"));
+            ContentCatalog.Add("Secret/Thing", static () => TemplateBuilder.Create("Thing"));
+            ContentCatalog.RegisterAll();
+            FillCrate();
+        }
+        finally
+        {
+            ContentCatalog.Clear();
+        }
+    }
+
+    private static void FillCrate()
+    {
         var box = new GameObject("Crate").AddComponent<Box>();
         box.Pos = new[] { new GameObject("Slot 0"), new GameObject("Slot 1") };
 
         box.SetPlayerDropItemToBox(0, "Secret/Thing", 10f, 5f);
         box.SetPlayerDropItemToBox(0, "GameProps/Weapons/../../Secret/Thing", 10f, 5f);
         box.SetPlayerDropItemToBox(0, "GameProps/Weapons/Missing", 10f, 5f);
+        box.SetPlayerDropItemToBox(0, "GameProps/Weapons/NotLoot", 10f, 5f);
         box.SetPlayerDropItemToBox(0, "GameProps/Weapons/TestRifle", float.NaN, 5f);
         box.SetPlayerDropItemToBox(7, "GameProps/Weapons/TestRifle", 30f, 12f);
         box.SetPlayerDropItemToBox(3, "GameProps/Weapons/TestRifle", -1f, -1f);

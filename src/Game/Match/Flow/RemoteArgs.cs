@@ -21,11 +21,6 @@ public static class RemoteArgs
     /// <summary>Weapon ids run from 0 (fists) to 23.</summary>
     public const int WeaponIdCount = 24;
 
-    /// <summary>The folder of the loot templates and its two kinds: weapons and props (armour, helmets, boxes, crates).</summary>
-    public const string LootFolder = "GameProps";
-
-    private static readonly string[] lootKinds = { "Weapons", "Props" };
-
     public static bool IsFinite(float value) => float.IsFinite(value);
 
     public static bool IsFinite(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
@@ -65,19 +60,9 @@ public static class RemoteArgs
         return true;
     }
 
-    /// <summary>
-    /// A resource path a peer may ask the master to create: "GameProps/Weapons/" or "GameProps/Props/" followed by the
-    /// name of a registered template, and nothing else (no deeper folders, no "..").
-    /// </summary>
+    /// <summary>A resource path a peer may ask the master to create: a registered template under the loot folders.</summary>
     public static bool IsLootPath(string? path)
-    {
-        if (string.IsNullOrEmpty(path)) return false;
-        var segments = path.Split('/');
-        if (segments.Length != 3 || segments[0] != LootFolder || Array.IndexOf(lootKinds, segments[1]) < 0) return false;
-        string name = segments[2];
-        if (name.Length == 0 || name == "." || name == ".." || name.Contains('\\')) return false;
-        return Resources.Contains(path) && Resources.Load(path) is { IsTemplate: true };
-    }
+        => !string.IsNullOrEmpty(path) && Content.ContentCatalog.IsLoot(path) && Resources.Contains(path);
 
     /// <summary>Logs a dropped call once per room, method and sender.</summary>
     public static void Refuse(string method, RpcInfo info, string why)
