@@ -109,11 +109,8 @@ public sealed class GameControlReceiver : Behaviour
             if (_instance.IsAlive() && _instance.netView.IsAlive()) _instance.netView.Reclaim();
             return;
         }
-        if (_instance == this)
-        {
-            _instance = null;
-            NameLibrarySystem.IsNameInUse = null;
-        }
+        // The name pool's test stays installed: it asks whichever receiver the current world has.
+        if (_instance == this) _instance = null;
     }
 
     // ---- Senders: each sends one call to All on the receiver's view ----
