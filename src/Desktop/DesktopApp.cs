@@ -80,6 +80,9 @@ public static class DesktopApp
         if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
+        SceneLoader.Register(HudCheckScene.Name, HudCheckScene.BuildAtRest);
+        SceneLoader.Register(HudCheckScene.PauseName, HudCheckScene.BuildPaused);
+        SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
