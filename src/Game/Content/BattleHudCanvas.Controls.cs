@@ -40,7 +40,7 @@ public sealed partial class BattleHudCanvas
         Named(HudKit.HoldButton(panel, "lookAround", "LookAround", HudKit.BottomRight, V(-370f, 170f), 58f, HudGlyph.LookAround));
 
         Named(HudKit.ClickButton(panel, "AutoMovesBtn", HudKit.BottomLeft, V(170f, 362f), 56f, HudGlyph.AutoRun, "AutoMove").GetComponent<Image>()!);
-        var summon = HudKit.HoldButton(panel, "SummonButton", "Summon", HudKit.BottomLeft, V(282f, 340f), 56f, HudGlyph.Summon);
+        var summon = HudKit.HoldButton(panel, "SummonButton", "Summon", HudKit.BottomLeft, V(282f, 358f), 56f, HudGlyph.Summon);
         // The mount call is ready while its sweep is full; the glyph sits on the sweep.
         var ready = HudKit.Picture(summon, "SummonClodDown", HudKit.Centre, Vector2.Zero, V(56f, 56f), HudIcons.Disc, HudKit.Accent.WithAlpha(0.45f));
         ready.FillMethod = FillMethod.Radial360;
