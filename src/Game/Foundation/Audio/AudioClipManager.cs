@@ -41,7 +41,7 @@ public sealed class AudioClipManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        volum = Prefs.GetFloat(StoredSettings.Volum, 1f);
+        volum = StoredProfile.Volum.Value;
         audioPlay = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 

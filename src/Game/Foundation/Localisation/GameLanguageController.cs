@@ -55,8 +55,8 @@ public sealed class GameLanguageController : Behaviour
     protected override void Awake()
     {
         _Instance = this;
-        if (!Prefs.HasKey(StoredSettings.LanguageType))
-            Prefs.SetString(StoredSettings.LanguageType, LanguageOf(SystemCulture ?? CultureInfo.CurrentUICulture));
+        if (!StoredProfile.LanguageType.IsStored)
+            StoredProfile.LanguageType.Value = LanguageOf(SystemCulture ?? CultureInfo.CurrentUICulture);
         LoadTables();
     }
 

@@ -17,6 +17,9 @@ public sealed class NameLibrarySystem : Behaviour
     public const string KoreaListPath = "data/KoreaNameLibrary";
     public const string JapanListPath = "data/JapanNameLibrary";
 
+    /// <summary>The four list paths.</summary>
+    public static readonly IReadOnlyList<string> ListPaths = new[] { ChinaListPath, EnglishListPath, KoreaListPath, JapanListPath };
+
     private const int RefillAt = 5;
     private const int FillCount = 50;
 
@@ -61,7 +64,7 @@ public sealed class NameLibrarySystem : Behaviour
     /// <summary>The next name in the stored text language, never the player's own name unchanged.</summary>
     public string GetNameBySystemLanguage()
     {
-        var language = Prefs.GetString(StoredSettings.LanguageType, "English");
+        var language = StoredProfile.LanguageType.Value;
         var set = SetFor(language);
         if (nameActiveCount <= RefillAt || set.Count == 0) Refill();
 
@@ -74,7 +77,7 @@ public sealed class NameLibrarySystem : Behaviour
         set.RemoveAt(i);
         nameActiveCount--;
 
-        if (name == Prefs.GetString(StoredSettings.PlayerName, ""))
+        if (name == StoredProfile.PlayerName.Value)
             return name + RandomX.Range(0, 50).ToString(CultureInfo.InvariantCulture);
         return name;
     }
