@@ -91,6 +91,7 @@ public sealed partial class BattleHudCanvas
     }
 
     private readonly List<Image> selectFrames = new();
+    private readonly List<Image> scopeIcons = new();
 
     private void Slot(GameObject row, string control, string icon, string? ammo, Vector2 centre, float width, Sprite empty, int index)
     {
@@ -105,6 +106,10 @@ public sealed partial class BattleHudCanvas
         {
             var count = Named(HudKit.Label(slot, ammo, HudKit.Right, V(-8f, 0f), V(76f, 30f), 18f, TextAnchor.MiddleRight, "", pivot: V(1f, 0.5f)));
             count.FontStyle = FontStyle.Bold;
+            // Shown while the gun carries a scope.
+            var scope = Named(HudKit.Picture(slot, "aimPointIcon" + index, HudKit.TopRight, V(-4f, -3f), V(20f, 20f), GameIcons.Scope(2), Color.White, V(1f, 1f)));
+            Hide(scope.GameObject);
+            scopeIcons.Add(scope);
         }
         HudKit.Label(slot, "Key", HudKit.TopLeft, V(5f, -2f), V(16f, 16f), 12f, TextAnchor.UpperLeft, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), pivot: V(0f, 1f))
             .Color = HudKit.Ink.WithAlpha(0.55f);
