@@ -7,6 +7,8 @@ namespace Zonefall.Game.Content;
 /// text resources shipped beside it. Start-up adds the game's content sets (<see cref="AddShipped"/>), then
 /// <see cref="RegisterAll"/> builds, checks and registers every template, checks that every text resource is there,
 /// and fails with one message naming every entry that fell short, so broken content stops the start, never a match.
+/// A template is built once per process: after a process reset (every test host makes one) <see cref="RegisterAll"/>
+/// checks and registers the templates it already built again, without building them anew.
 /// </summary>
 /// <remarks>
 /// How a game class adds a template:
@@ -38,9 +40,13 @@ public static class ContentCatalog
 
     private static readonly List<Entry> entries = new();
     private static readonly List<TemplateFamily> families = new();
+    private static readonly HashSet<string> loot = new(StringComparer.Ordinal);
 
-    /// <summary>A template to build, or a text resource to find when <see cref="Build"/> is null.</summary>
-    private readonly record struct Entry(string Path, Func<TemplateBuilder>? Build);
+    /// <summary>A template to build, or a text resource to find when <see cref="Build"/> is null; a built template is kept.</summary>
+    private sealed record Entry(string Path, Func<TemplateBuilder>? Build)
+    {
+        public TemplateBuilder? Built;
+    }
 
     /// <summary>Paths added so far, templates and text resources, in order.</summary>
     public static IReadOnlyList<string> Paths
@@ -65,6 +71,22 @@ public static class ContentCatalog
     {
         ArgumentNullException.ThrowIfNull(build);
         Put(path, build);
+    }
+
+    /// <summary>
+    /// Adds a loot template: a weapon or item lying in the world that a peer may ask the master to create by its path
+    /// (a drop, a crate's content). Nothing else may be created that way.
+    /// </summary>
+    public static void AddLoot(string path, Func<TemplateBuilder> build)
+    {
+        Add(path, build);
+        lock (entries) loot.Add(path);
+    }
+
+    /// <summary>Whether the path was added as a loot template.</summary>
+    public static bool IsLoot(string path)
+    {
+        lock (entries) return loot.Contains(path);
     }
 
     /// <summary>Adds a text resource that start-up checks is present and not empty.</summary>
@@ -95,12 +117,13 @@ public static class ContentCatalog
             declared = families.ToArray();
         }
         var failures = new List<string>();
-        foreach (var (path, build) in all)
+        foreach (var entry in all)
         {
+            var (path, build) = entry;
             try
             {
                 if (build is null) CheckText(path);
-                else build().Register(path);
+                else (entry.Built ??= build()).Register(path);
             }
             catch (ContentException e) { failures.Add(e.Message); }
             catch (Exception e)
@@ -127,6 +150,7 @@ public static class ContentCatalog
         {
             entries.Clear();
             families.Clear();
+            loot.Clear();
         }
     }
 

@@ -8,7 +8,6 @@ namespace Zonefall.Game.Tests.Content;
 public sealed class ContentCatalogTests : IDisposable
 {
     private readonly FoundationFixture fx = new();
-    private readonly string shippedText = Resources.TextRoot;
     private readonly string textRoot = Directory.CreateTempSubdirectory("zonefall-catalog-").FullName;
 
     public ContentCatalogTests() => ContentCatalog.Clear();
@@ -16,7 +15,6 @@ public sealed class ContentCatalogTests : IDisposable
     public void Dispose()
     {
         ContentCatalog.Clear();
-        Resources.TextRoot = shippedText;
         Directory.Delete(textRoot, recursive: true);
         fx.Dispose();
     }
@@ -62,6 +60,27 @@ public sealed class ContentCatalogTests : IDisposable
         Assert.Equal(new[] { "Tests/Catalog/Twice" }, ContentCatalog.Paths);
         Assert.Equal(new[] { "Tests/Catalog/Twice" }, Assert.Single(ContentCatalog.Families).Paths);
         Assert.Equal("Fixed", Resources.Load("Tests/Catalog/Twice")!.Name);
+    }
+
+    [Fact]
+    public void After_a_process_reset_the_catalog_registers_what_it_built_again_without_building_it_twice()
+    {
+        int builds = 0;
+        ContentCatalog.Add("Tests/Catalog/Counted", () =>
+        {
+            builds++;
+            return TemplateBuilder.Create("Counted");
+        });
+        ContentCatalog.RegisterAll();
+        var first = Resources.Load("Tests/Catalog/Counted");
+
+        using (new HeadlessHost())
+        {
+            Assert.False(Resources.Contains("Tests/Catalog/Counted"));
+            ContentCatalog.RegisterAll();
+            Assert.Same(first, Resources.Load("Tests/Catalog/Counted"));
+        }
+        Assert.Equal(1, builds);
     }
 
     [Fact]

@@ -9,7 +9,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class NameLibrarySystem : Behaviour
 {
-    public static NameLibrarySystem? instance;
+    private static readonly WorldLocal<NameLibrarySystem> instanceSlot = new();
+
+    /// <summary>The running world's one NameLibrarySystem, one per world (null until one has woken).</summary>
+    public static NameLibrarySystem? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Resource paths of the four shipped lists.</summary>
     public const string ChinaListPath = "data/ChinaNameLibrary";
@@ -47,6 +50,8 @@ public sealed class NameLibrarySystem : Behaviour
     /// in use.
     /// </summary>
     public static Func<string, bool>? IsNameInUse;
+
+    static NameLibrarySystem() => ProcessState.OnReset(static () => IsNameInUse = null);
 
     public static NameLibrarySystem? Instance => instance;
 

@@ -8,7 +8,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class ProfileSettings : Behaviour
 {
-    public static ProfileSettings? Instance;
+    private static readonly WorldLocal<ProfileSettings> InstanceSlot = new();
+
+    /// <summary>The running world's one ProfileSettings, one per world (null until one has woken).</summary>
+    public static ProfileSettings? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     protected override void Awake()
     {

@@ -1,3 +1,5 @@
+using Zonefall.Engine;
+
 namespace Zonefall.Game;
 
 /// <summary>
@@ -24,6 +26,12 @@ public sealed class StoredFamily<T> : StoredSetting
         get => PrefsAccess<T>.Get(MemberKey(n), Default);
         set => PrefsAccess<T>.Set(MemberKey(n), value);
     }
+
+    /// <summary>Whether member n's key is in the store.</summary>
+    public bool IsStored(int n) => Prefs.HasKey(MemberKey(n));
+
+    /// <summary>Removes member n's key from the store.</summary>
+    public void Delete(int n) => Prefs.DeleteKey(MemberKey(n));
 
     private string MemberKey(int n)
     {

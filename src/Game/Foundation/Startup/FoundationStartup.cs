@@ -17,6 +17,7 @@ public static class FoundationStartup
         var options = StartupOptions.Parse(args, environment);
         StartupOptions.Current = options;
         new DesktopHost(options.Mode, options.FreeCoins).Install();
+        GameScenes.RegisterAll();
         StartupScene.Register();
         return StartupScene.Name;
     }
