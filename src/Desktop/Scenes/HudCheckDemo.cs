@@ -1,77 +1,75 @@
 using Zonefall.Engine;
-using Zonefall.Game.Content;
+using Zonefall.Game;
 
 namespace Zonefall.Desktop.Scenes;
 
-/// <summary>The moment of a match the HUD check scene shows: what a player sees a few minutes after landing.</summary>
+/// <summary>
+/// The moment of a match the HUD check scene shows, set through the HUD's own operations as the match would set it: a
+/// few minutes after landing, armed, hurt, a kill in the feed, loot in reach and a shot heard from the left.
+/// </summary>
 internal static class HudCheckDemo
 {
-    public static void Show(GameObject hud, bool paused, bool ended)
+    public static void Show(BattleHud hud, bool paused, bool ended)
     {
-        GameObject W(string name) => HudCheckScene.Find(hud, name);
-        T C<T>(string name) where T : Component => W(name).GetComponent<T>()!;
-        var table = HudIcons.WeaponTable();
+        hud.SetWaitTimeOff();
+        hud.SetplayerPanelOn();
+        hud.SetAimOn();
+        hud.SetAliveText("57");
+        hud.SetKillText("3");
+        hud.SetWeapon01Image(4);
+        hud.SetWeapon02Image(5);
+        hud.SetWeapon03Image(19);
+        hud.SetBulletText01("24/90");
+        hud.SetBulletText02("5/15");
+        hud.SetSelect(0);
+        hud.playerHpSlider!.Value = 0.72f;
+        Wear(hud.ArImg!, hud.NoneArImg!, hud.Weapons[28]);
+        hud.SetArHpText("150", "150");
+        Wear(hud.HlImg!, hud.NoneHlImg!, hud.Weapons[24]);
+        hud.SetHlHpText("64", "100");
+        Wear(hud.MeImg!, hud.NoneMeImg!, hud.Weapons[30]);
+        hud.SetMedicalText("3");
+        Wear(hud.AgImg!, hud.NoneAgImg!, hud.Weapons[31]);
+        hud.SetAgentiaText("2");
+        hud.SetKillReport("Ann", "Bob", 1);
+        hud.SetSoundDirShow(0);
 
-        W("waitTime").SetActive(false);
-        W("waitTimeCount").SetActive(false);
-        W("playerPanel").SetActive(true);
-        W("aim").SetActive(true);
-        C<Text>("aliveText").text = "57";
-        C<Text>("killText").text = "3";
-        C<Image>("weapon01").Sprite = table[4];
-        C<Image>("weapon02").Sprite = table[5];
-        C<Image>("weapon03").Sprite = table[19];
-        C<Text>("bulletCount01").text = "24/90";
-        C<Text>("bulletCount02").text = "5/15";
-        W("Weapon01Slot").Transform.FindDescendant("Select0")!.GameObject.GetComponent<Image>()!.Enabled = true;
-        C<Slider>("playerHpSlider").Value = 0.72f;
-        W("NoneArImg").SetActive(false);
-        C<Image>("ArImg").Sprite = table[28];
-        W("ArImg").SetActive(true);
-        C<Text>("arHp").text = "150";
-        W("NoneHlImg").SetActive(false);
-        C<Image>("HlImg").Sprite = table[24];
-        W("HlImg").SetActive(true);
-        C<Text>("hlHp").text = "64";
-        W("NoneMeImg").SetActive(false);
-        W("MeImg").SetActive(true);
-        C<Text>("medical").text = "3";
-        W("NoneAgImg").SetActive(false);
-        W("AgImg").SetActive(true);
-        C<Text>("agentia").text = "2";
-        var feed = C<Text>("killReport");
-        feed.Transform.Parent!.GameObject.GetComponent<Image>()!.Enabled = true;
-        feed.text = "<color=#76EE00>Ann (You)</color><color=Red> eliminated</color><color=#FFEC8B> Bob </color>";
+        var rows = hud.itemList;
+        rows[0].Transform.Parent!.Parent!.Parent!.GameObject.SetActive(true);
+        Row(hud, 0, 1, 7, "Carbine", "30/60");
+        Row(hud, 1, 2, 43 + 3, "Rifle Ammo", "+ 30");
+        Row(hud, 2, 2, 38 + 2, "Scope", "4X");
 
-        W("PickPanel").SetActive(true);
-        var rows = HudIcons.PickRows();
-        Row(W, 0, rows[1], table[7], "Carbine", "30/60");
-        Row(W, 1, rows[2], table[43 + 3], "Rifle Ammo", "+ 30");
-        Row(W, 2, rows[2], table[38 + 2], "Scope", "4X");
-
-        if (paused) W("pausePanel").SetActive(true);
+        if (paused) hud.SetPausePanelOn();
         if (ended)
         {
-            W("playerPanel").SetActive(false);
-            W("deathPanel").SetActive(true);
-            C<Text>("EndTips").text = "VICTORY! You are the last one standing!";
-            C<Text>("playerNameText").text = "Ann";
-            C<Text>("dapaiming").text = "1";
-            C<Text>("xiaopaiming").text = "1";
-            C<Text>("paimingdefen").text = "+99";
-            C<Text>("jishashu").text = "3";
-            C<Text>("jishadefen").text = "+15";
-            C<Text>("zongdefen").text = "114";
-            C<Text>("jiangli").text = "+114";
+            hud.EndTips!.text = "VICTORY! You are the last one standing!";
+            StoredProfile.PlayerName.Value = "Ann";
+            hud.EndPlayerName();
+            hud.DaPaiMing("1");
+            hud.XiaoPaiMing("1");
+            hud.PaiMingDeFen("+99");
+            hud.JiShaShu("3");
+            hud.JiShaDeFen("+15");
+            hud.ZongDeFen("114");
+            hud.JiangLi("+114");
+            hud.SetDeathpanel();
         }
     }
 
-    private static void Row(Func<string, GameObject> w, int index, Sprite background, Sprite icon, string name, string detail)
+    private static void Wear(Image icon, Image none, Sprite? sprite)
     {
-        var row = w("Pick" + index);
+        icon.Sprite = sprite;
+        icon.GameObject.SetActive(true);
+        none.GameObject.SetActive(false);
+    }
+
+    private static void Row(BattleHud hud, int index, int background, int icon, string name, string detail)
+    {
+        var row = hud.itemList[index];
         row.SetActive(true);
-        row.GetComponent<Image>()!.Sprite = background;
-        row.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite = icon;
+        row.GetComponent<Image>()!.Sprite = hud.PickBg[background];
+        row.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite = hud.Weapons[icon];
         row.Transform.GetChild(1).GameObject.GetComponent<Text>()!.text = name;
         row.Transform.GetChild(2).GameObject.GetComponent<Text>()!.text = detail;
     }

@@ -41,7 +41,7 @@ public static class HudCheckScene
         var map = new GameObject("Map Camera").AddComponent<Camera>();
         map.Orthographic = true;
         map.OrthographicSize = 60f;
-        map.TargetTexture = (RenderTexture?)Find(hud, "MiniMapView").GetComponent<RawImage>()!.Texture;
+        map.TargetTexture = (RenderTexture?)Find(hud.GameObject, "MiniMapView").GetComponent<RawImage>()!.Texture;
         map.Transform.Position = new Vector3(0f, 200f, 10f);
         map.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         map.Depth = -5f;

@@ -146,7 +146,7 @@ public sealed partial class BattleHudCanvas
     {
         const float width = 290f, rowHeight = 46f;
         var pick = Named(HudKit.Node(panel, "PickPanel", HudKit.Right, V(-100f, 40f), V(width, 30f + PickRows * rowHeight), V(1f, 0.5f)));
-        var header = HudKit.Node(pick, "PickListButton", HudKit.Top, Vector2.Zero, V(width, 28f), V(0.5f, 1f));
+        var header = Named(HudKit.Node(pick, "PickListButton", HudKit.Top, Vector2.Zero, V(width, 28f), V(0.5f, 1f)));
         var headerFace = header.AddComponent<Image>();
         headerFace.Color = HudKit.Ground.WithAlpha(0.75f);
         header.AddComponent<Button>();

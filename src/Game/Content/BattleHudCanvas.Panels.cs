@@ -89,7 +89,8 @@ public sealed partial class BattleHudCanvas
         var tip = Named(HudKit.Label(end, "EndTips", HudKit.Top, V(0f, -50f), V(1000f, 44f), 30f, key: ""));
         tip.Color = Gold;
         tip.FontStyle = FontStyle.Bold;
-        Named(HudKit.Label(end, "playerNameText", HudKit.Top, V(0f, -100f), V(600f, 32f), 22f));
+        // The player's own name, shown as typed.
+        Named(HudKit.Label(end, "playerNameText", HudKit.Top, V(0f, -100f), V(600f, 32f), 22f)).RichText = false;
 
         var rank = HudKit.Node(end, "Rank", HudKit.Top, V(0f, -140f), V(400f, 96f), V(0.5f, 1f));
         HudKit.Label(rank, "Hash", HudKit.Centre, V(-4f, 0f), V(60f, 96f), 60f, TextAnchor.MiddleRight, "#", pivot: V(1f, 0.5f)).Color = HudKit.Ink.WithAlpha(0.7f);

@@ -156,6 +156,7 @@ public sealed partial class BattleHudCanvas
     {
         var marker = HudKit.Picture(container, name, HudKit.Centre, at, V(96f, 36f), HudIcons.ShotMarker, new Color(1f, 0.2f, 0.15f));
         marker.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        marker.GameObject.AddComponent<SoundDirHide>().image = marker;
         Named(marker);
         Hide(marker.GameObject);
         shotTemplates.Add(marker);

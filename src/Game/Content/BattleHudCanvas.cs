@@ -40,22 +40,26 @@ public sealed partial class BattleHudCanvas
     /// <summary>The picture the map camera draws into; the mini-map and the big map both show it.</summary>
     public RenderTexture MapTexture { get; }
 
-    /// <summary>Builds the HUD canvas into the current scene and returns its live root.</summary>
+    /// <summary>Builds the HUD canvas into the current scene and returns its live HUD, on the canvas object.</summary>
     /// <param name="online">True for the online match: its end panel offers the online reward video, the solo one its own.</param>
-    public static GameObject Create(bool online)
+    public static BattleHud Create(bool online)
     {
         var build = new BattleHudCanvas(online);
         build.BuildAll();
+        build.Bind(build.root.AddComponent<BattleHud>());
         var live = EngineObject.Instantiate(build.root);
         live.Name = Name;
-        return live;
+        var hud = live.GetComponent<BattleHud>()!;
+        build.Wire(hud);
+        return hud;
     }
 
-    /// <summary>Builds the dormant template (for tests and tools that look at the tree without running it).</summary>
+    /// <summary>Builds the dormant template with its HUD bound (for tests and tools that look at the tree without running it).</summary>
     public static GameObject CreateTemplate(bool online)
     {
         var build = new BattleHudCanvas(online);
         build.BuildAll();
+        build.Bind(build.root.AddComponent<BattleHud>());
         return build.root;
     }
 

@@ -16,7 +16,7 @@ public sealed class HudCanvasTests : IDisposable
     {
         if (screen is { } size) UiSystem.Current.SetScreenSize(size);
         new GameObject("Languages").AddComponent<GameLanguageController>();
-        return BattleHudCanvas.Create(online);
+        return BattleHudCanvas.Create(online).GameObject;
     }
 
     private static GameObject W(GameObject hud, string name)

@@ -48,4 +48,12 @@ public abstract partial class PlayerMoveControlBase
     public int killCount;
 
     public bool isDeath;
+
+    // ---- Firing, as the HUD reads and writes it ----
+
+    /// <summary>The auto-fire setting; the HUD's auto-fire switch writes it.</summary>
+    public bool ifAutoFire = true;
+
+    /// <summary>Crosshair spread; the HUD spreads its bars by it each frame.</summary>
+    public float aimOffsetValue;
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Zonefall.Engine;
+
+namespace Zonefall.Game.Tests.Hud;
+
+public sealed class BattleHudMarkersTests : IDisposable
+{
+    private readonly HudFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    private BattleHud Hud => fx.Hud;
+
+    private List<GameObject> Live(int dir)
+    {
+        var template = Hud.SoundDir[dir].GameObject;
+        var holder = template.Transform.Parent!.Parent!;
+        return holder.Children.Select(c => c.GameObject).Where(g => g != template && g.GetComponent<SoundDirHide>() is { } h && h.dir == dir && g.Name.StartsWith(template.Name, StringComparison.Ordinal)).ToList();
+    }
+
+    [Fact]
+    public void Shots_beyond_the_idle_markers_make_new_ones_and_faded_ones_are_used_again_never_twice_at_once()
+    {
+        for (int i = 0; i < 3; i++) Hud.SetSoundDirShow(0);
+        var made = Live(0);
+        Assert.Equal(3, made.Count);
+        Assert.All(made, m => Assert.True(m.ActiveSelf));
+        Assert.Empty(Hud.L_SoundDirObj);
+
+        // About a second of fading hands each back to the left pool, once, and they get no frames while idle.
+        fx.Host.RunSeconds(1.3f);
+        Assert.Equal(3, Hud.L_SoundDirObj.Count);
+        Assert.Equal(3, Hud.L_SoundDirObj.Distinct().Count());
+        Assert.All(made, m => Assert.False(m.ActiveSelf));
+        fx.Host.RunSeconds(0.5f);
+        Assert.Equal(3, Hud.L_SoundDirObj.Count);
+
+        // A stray second return of a marker already waiting does not queue it twice.
+        Hud.SoundDirDisable(made[0], 0);
+        Assert.Equal(3, Hud.L_SoundDirObj.Count);
+
+        for (int i = 0; i < 3; i++) Hud.SetSoundDirShow(0);
+        var again = Live(0);
+        Assert.Equal(3, again.Count);
+        Assert.Equal(made.ToHashSet(), again.Where(m => m.ActiveSelf).ToHashSet());
+        Assert.Empty(Hud.L_SoundDirObj);
+        Assert.All(again, m => Assert.Equal(1f, m.GetComponent<Image>()!.Alpha));
+    }
+
+    [Fact]
+    public void A_marker_keeps_the_heading_its_container_had_when_the_shot_was_heard()
+    {
+        var container = Hud.SoundDir[2].Transform.Parent!;
+        container.LocalEulerAngles = new Vector3(0f, 0f, 40f);
+        Hud.SetSoundDirShow(2);
+        var marker = Live(2).Single();
+        var heard = marker.Transform.Rotation;
+        Assert.True(Quaternion.Dot(heard, Hud.SoundDir[2].Transform.Rotation) > 0.9999f);
+        Assert.Equal(Hud.SoundDir[2].Transform.Position, marker.Transform.Position);
+        container.LocalEulerAngles = new Vector3(0f, 0f, -70f);
+        Assert.True(Quaternion.Dot(heard, marker.Transform.Rotation) > 0.9999f);
+        Assert.Same(container.Parent, marker.Transform.Parent);
+        Assert.Equal(Hud.SoundDir[2].Color with { A = 1f }, marker.GetComponent<Image>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void A_direction_outside_the_four_shows_nothing(int dir)
+    {
+        Hud.SetSoundDirShow(dir);
+        Assert.Null(Hud.SoundDirInstantiate(Hud.SoundDir[0].GameObject, dir));
+        Assert.All(Enumerable.Range(0, 4), d => Assert.Empty(Live(d)));
+    }
+
+    [Fact]
+    public void Hits_from_one_side_keep_its_flash_from_the_first_hit_until_its_first_hide()
+    {
+        float t0 = Clock.Time;
+        Hud.SetLeftHurtOn();
+        fx.Host.RunSeconds(0.3f);
+        Hud.SetLeftHurtOn();
+        Hud.SetUpHurtOn();
+        Assert.True(Hud.leftHurt!.GameObject.ActiveSelf);
+        while (Clock.Time < t0 + 0.54f) fx.Host.Step();
+        Assert.False(Hud.leftHurt.GameObject.ActiveSelf);
+        // The front flash came later and keeps its own time.
+        Assert.True(Hud.upHurt!.GameObject.ActiveSelf);
+        Assert.False(Hud.rightHurt!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_crosshair_turns_its_colour_on_and_off_a_target()
+    {
+        Hud.AimColorChange(true);
+        Assert.All(new[] { Hud.up, Hud.down, Hud.left, Hud.right, Hud.mid }, i => Assert.Equal(Hud.aimEnemy, i!.Color));
+        Hud.AimColorChange(false);
+        Assert.All(new[] { Hud.up, Hud.down, Hud.left, Hud.right, Hud.mid }, i => Assert.Equal(Hud.notAimEnemy, i!.Color));
+        Assert.NotEqual(Hud.aimEnemy, Hud.notAimEnemy);
+    }
+}
