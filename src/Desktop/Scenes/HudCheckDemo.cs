@@ -43,7 +43,8 @@ internal static class HudCheckDemo
         if (paused) hud.SetPausePanelOn();
         if (ended)
         {
-            hud.EndTips!.text = "VICTORY! You are the last one standing!";
+            // The match's end of match sets the tip's key; the tip shows its text when it starts.
+            hud.EndTips!.GetComponent<Localization>()!.Key = "isFirst";
             StoredProfile.PlayerName.Value = "Ann";
             hud.EndPlayerName();
             hud.DaPaiMing("1");

@@ -55,12 +55,17 @@ public sealed class BattleHudMarkersTests : IDisposable
         Hud.SetSoundDirShow(2);
         var marker = Live(2).Single();
         var heard = marker.Transform.Rotation;
-        Assert.True(Quaternion.Dot(heard, Hud.SoundDir[2].Transform.Rotation) > 0.9999f);
-        Assert.Equal(Hud.SoundDir[2].Transform.Position, marker.Transform.Position);
-        container.LocalEulerAngles = new Vector3(0f, 0f, -70f);
-        Assert.True(Quaternion.Dot(heard, marker.Transform.Rotation) > 0.9999f);
-        Assert.Same(container.Parent, marker.Transform.Parent);
+        var at = Hud.SoundDir[2].Transform.Position;
         Assert.Equal(Hud.SoundDir[2].Color with { A = 1f }, marker.GetComponent<Image>()!.Color);
+        Assert.True(Quaternion.Dot(heard, Hud.SoundDir[2].Transform.Rotation) > 0.9999f);
+        container.LocalEulerAngles = new Vector3(0f, 0f, -70f);
+        fx.Host.Step();
+        // Where the layout draws it, a frame later: on the spot the template had, turned as it was.
+        var drawn = RectTransform.Of(marker).ScreenPosition;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), drawn) < 0.01f, $"the marker is drawn at {drawn}, not at {at}");
+        Assert.True(Quaternion.Dot(heard, marker.Transform.Rotation) > 0.9999f);
+        Assert.Equal(Hud.SoundDir[2].RectTransform.Rect.Size, RectTransform.Of(marker).Rect.Size);
+        Assert.Same(container.Parent, marker.Transform.Parent);
     }
 
     [Theory]
@@ -97,5 +102,33 @@ public sealed class BattleHudMarkersTests : IDisposable
         Hud.AimColorChange(false);
         Assert.All(new[] { Hud.up, Hud.down, Hud.left, Hud.right, Hud.mid }, i => Assert.Equal(Hud.notAimEnemy, i!.Color));
         Assert.NotEqual(Hud.aimEnemy, Hud.notAimEnemy);
+    }
+
+    [Fact]
+    public void The_crosshair_bars_spread_from_their_rest_places_by_the_player_s_aim_offset()
+    {
+        var player = new GameObject("LocalPlayer").AddComponent<PlayerMoveControlOffline>();
+        Assert.Equal(new Vector3(640f, 380f, 0f), Hud.upPos);
+        player.aimOffsetValue = 12f;
+        Hud.AimOffset();
+        Assert.Equal(new Vector3(640f, 392f, 0f), Hud.up!.Transform.Position);
+        Assert.Equal(Hud.upPosOffset, Hud.up.Transform.Position);
+        Assert.Equal(Hud.leftPos - new Vector3(12f, 0f, 0f), Hud.left!.Transform.Position);
+        Assert.Equal(new Vector3(640f, 328f, 0f), Hud.down!.Transform.Position);
+        Assert.Equal(new Vector3(672f, 360f, 0f), Hud.right!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_crosshair_stays_centred_when_the_window_changes_size_after_creation()
+    {
+        var player = new GameObject("LocalPlayer").AddComponent<PlayerMoveControlOffline>();
+        UiSystem.Current.SetScreenSize(new Vector2(1920f, 1080f));
+        fx.Host.Step();
+        player.aimOffsetValue = 0f;
+        Hud.AimOffset();
+        // Rest places are kept in the canvas's design units, so the bars come back round the new centre.
+        var up = Hud.up!.Transform.Position;
+        Assert.Equal(960f, up.X, 2);
+        Assert.Equal(540f + 20f * 1.5f, up.Y, 2);
     }
 }

@@ -49,15 +49,33 @@ public sealed partial class BattleHud
         var template = SoundDir[index];
         var marker = SoundDirInstantiate(template.GameObject, index);
         if (marker is null) return;
-        var t = marker.Transform;
-        var source = template.Transform;
-        t.SetParent(source.Parent?.Parent, worldPositionStays: true);
-        t.SetPositionAndRotation(source.Position, source.Rotation);
-        // The copy was made outside the canvas; take the template's own scale so it draws at its size in any window.
-        t.LocalScale = source.LocalScale;
+        MoveToFixedParent(marker.Transform, template.Transform);
         var image = marker.GetComponent<Image>();
         if (image.IsAlive()) image.Color = template.Color with { A = 1f };
         marker.SetActive(true);
+    }
+
+    /// <summary>
+    /// Puts a marker under the parent of its template's container, on the template's current spot and heading. The
+    /// layout is given the spot as an offset in the new parent's rectangle, so it does not keep the offsets it had
+    /// under its earlier parent; the scale is the template's, as the copy was made outside the canvas.
+    /// </summary>
+    private static void MoveToFixedParent(Transform marker, Transform template)
+    {
+        var holder = template.Parent?.Parent;
+        marker.SetParent(holder, worldPositionStays: true);
+        marker.LocalScale = template.LocalScale;
+        var source = RectTransform.Of(template.GameObject);
+        if (holder is null)
+        {
+            marker.SetPositionAndRotation(template.Position, template.Rotation);
+            return;
+        }
+        var local = holder.InverseTransformPoint(template.Position);
+        var room = RectTransform.Of(holder.GameObject).Rect;
+        var centre = new Vector2(0.5f);
+        RectTransform.Of(marker.GameObject).Place(centre, new Vector2(local.X, local.Y) - room.Center, source.Rect.Size, source.Pivot);
+        marker.Rotation = template.Rotation;
     }
 
     /// <summary>
