@@ -44,6 +44,8 @@ public sealed partial class BattleHudCanvas
     /// <param name="online">True for the online match: its end panel offers the online reward video, the solo one its own.</param>
     public static BattleHud Create(bool online)
     {
+        // The HUD's labels look their texts up in the scene's language tables; a scene without them gets them here.
+        if (!GameLanguageController._Instance.IsAlive()) new GameObject("GameLanguage").AddComponent<GameLanguageController>();
         var build = new BattleHudCanvas(online);
         build.BuildAll();
         build.Bind(build.root.AddComponent<BattleHud>());

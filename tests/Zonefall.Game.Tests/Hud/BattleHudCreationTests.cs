@@ -49,4 +49,24 @@ public sealed class BattleHudCreationTests
             if (value is System.Collections.ICollection list) Assert.True(list.Count > 0, $"{field.Name} is empty");
         }
     }
+
+    [Theory]
+    [InlineData("MainScene_Offline", false)]
+    [InlineData("WaitScene_Offline", false)]
+    [InlineData("MainScene", true)]
+    [InlineData("WaitScene", true)]
+    public void Every_match_scene_opens_with_the_HUD_of_its_mode(string scene, bool online)
+    {
+        using var game = new GameFixture();
+        game.Load(scene);
+        game.Step();
+        var hud = BattleHud.Instance;
+        Assert.NotNull(hud);
+        Assert.True(hud.waitTimeCount!.GameObject.ActiveInHierarchy);
+        Assert.Equal(online, hud.OnlineEndAdsBtom!.GameObject.ActiveSelf);
+        Assert.Equal(!online, hud.OfflineEndAdsBtom!.GameObject.ActiveSelf);
+        // Its labels show their texts, not their keys.
+        Assert.Equal("MATCH STARTS IN", hud.waitTime!.text);
+        Assert.Equal(0, game.LogCount("texts show their keys"));
+    }
 }
