@@ -131,4 +131,23 @@ public sealed class BattleHudMarkersTests : IDisposable
         Assert.Equal(960f, up.X, 2);
         Assert.Equal(540f + 20f * 1.5f, up.Y, 2);
     }
+
+    [Fact]
+    public void The_per_frame_crosshair_and_counter_calls_allocate_nothing_once_running()
+    {
+        var player = new GameObject("LocalPlayer").AddComponent<PlayerMoveControlOffline>();
+        const string ammo = "24/90";
+        void Frame(int i)
+        {
+            player.aimOffsetValue = i % 7;
+            Hud.AimOffset();
+            Hud.AimColorChange(i % 2 == 0);
+            Hud.SetBulletText01(ammo);
+            Hud.SetFireColdFill(i / 100f);
+        }
+        for (int i = 0; i < 10; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame(i);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
