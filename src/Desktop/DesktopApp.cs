@@ -85,6 +85,8 @@ public static class DesktopApp
         SceneLoader.Register(HudCheckScene.Name, HudCheckScene.BuildAtRest);
         SceneLoader.Register(HudCheckScene.PauseName, HudCheckScene.BuildPaused);
         SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
+        SceneLoader.Register(HudCheckScene.ScopedName, HudCheckScene.BuildScoped);
+        SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

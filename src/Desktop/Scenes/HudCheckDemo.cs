@@ -58,6 +58,34 @@ internal static class HudCheckDemo
         }
     }
 
+    /// <summary>Looking through a 4x scope from inside the poison, just hit, with every warning up.</summary>
+    public static void ShowScoped(BattleHud hud)
+    {
+        hud.AimImage!.Sprite = hud.aimPointImg[2];
+        hud.SetAimPanelOn();
+        hud.SetAimOff();
+        hud.SetPosionOn();
+        hud.SetLeftHurtOn();
+        hud.SetUpHurtOn();
+        hud.SetHeadShotText();
+        hud.SetHitDamage("87");
+        hud.SetPoisonTextOn();
+        hud.SetParadropTextOn();
+        hud.SetBombTextOn();
+    }
+
+    /// <summary>In a tank that has taken a beating, its gun cooling down.</summary>
+    public static void ShowDriving(BattleHud hud)
+    {
+        hud.SetplayerPanelOff();
+        hud.SetDrivePanelOn();
+        hud.SetTankFireButtonOn();
+        hud.SetTankFireColdOn();
+        hud.SetTankFill(0.4f);
+        hud.carHP!.Value = 0.3f;
+        hud.SetDangerOn();
+    }
+
     private static void Wear(Image icon, Image none, Sprite? sprite)
     {
         icon.Sprite = sprite;

@@ -15,6 +15,8 @@ public static class HudCheckScene
     public const string Name = "DesktopHudCheck";
     public const string PauseName = "DesktopHudPause";
     public const string EndName = "DesktopHudEnd";
+    public const string ScopedName = "DesktopHudScoped";
+    public const string DrivingName = "DesktopHudDriving";
 
     public static void BuildAtRest() => Build(HudCheckState.AtRest);
 
@@ -22,7 +24,13 @@ public static class HudCheckScene
 
     public static void BuildEnded() => Build(HudCheckState.Ended);
 
-    private enum HudCheckState { AtRest, Paused, Ended }
+    /// <summary>Scoped in the poison, hit from two sides, with a head shot, a damage number and all three warnings.</summary>
+    public static void BuildScoped() => Build(HudCheckState.Scoped);
+
+    /// <summary>In a tank: the driving controls, the tank gun cooling down and the vehicle badly damaged.</summary>
+    public static void BuildDriving() => Build(HudCheckState.Driving);
+
+    private enum HudCheckState { AtRest, Paused, Ended, Scoped, Driving }
 
     private static void Build(HudCheckState state)
     {
@@ -47,6 +55,8 @@ public static class HudCheckScene
         map.Depth = -5f;
 
         HudCheckDemo.Show(hud, paused: state == HudCheckState.Paused, ended: state == HudCheckState.Ended);
+        if (state == HudCheckState.Scoped) HudCheckDemo.ShowScoped(hud);
+        if (state == HudCheckState.Driving) HudCheckDemo.ShowDriving(hud);
     }
 
     internal static GameObject Find(GameObject hud, string name)

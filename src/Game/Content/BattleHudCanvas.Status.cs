@@ -24,14 +24,8 @@ public sealed partial class BattleHudCanvas
         var scope = Named(HudKit.Fill(root, "aimPanel"));
         // The round picture sits in the middle; black bars fill the wider screen on both sides.
         Named(HudKit.Picture(scope, "AimImage", HudKit.Centre, Vector2.Zero, V(720f, 720f), HudIcons.ScopeViews()[0], Color.White));
-        var side = HudKit.Node(scope, "LeftBar", HudKit.Left, Vector2.Zero, V(0f, 0f));
-        var rt = RectTransform.Of(side);
-        rt.AnchorMin = V(0f, 0f); rt.AnchorMax = V(0.5f, 1f); rt.Pivot = V(0f, 0.5f); rt.SizeDelta = V(-360f, 0f); rt.AnchoredPosition = Vector2.Zero;
-        HudKit.Picture(side, null, Color.Black);
-        side = HudKit.Node(scope, "RightBar", HudKit.Right, Vector2.Zero, V(0f, 0f));
-        rt = RectTransform.Of(side);
-        rt.AnchorMin = V(0.5f, 0f); rt.AnchorMax = V(1f, 1f); rt.Pivot = V(1f, 0.5f); rt.SizeDelta = V(-360f, 0f); rt.AnchoredPosition = Vector2.Zero;
-        HudKit.Picture(side, null, Color.Black);
+        SideBar(scope, "LeftBar", V(0f, 0f), V(0.5f, 1f), V(0f, 0.5f));
+        SideBar(scope, "RightBar", V(0.5f, 0f), V(1f, 1f), V(1f, 0.5f));
         Hide(scope);
 
         var flashes = HudKit.Fill(root, "HitFlashes");
@@ -39,6 +33,19 @@ public sealed partial class BattleHudCanvas
         Flash(flashes, "rightHurt", HudKit.Right, V(-130f, 0f), 180f);
         Flash(flashes, "upHurt", HudKit.Top, V(0f, -130f), -90f);
         Flash(flashes, "downHurt", HudKit.Bottom, V(0f, 130f), 90f);
+    }
+
+    /// <summary>A black bar from one side of the screen to the scope picture's edge, however wide the window.</summary>
+    private static void SideBar(GameObject scope, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
+    {
+        var bar = scope.CreateChild(name);
+        var rt = RectTransform.Of(bar);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = pivot;
+        rt.SizeDelta = V(-360f, 0f);
+        rt.AnchoredPosition = Vector2.Zero;
+        HudKit.Picture(bar, null, Color.Black);
     }
 
     /// <summary>
@@ -67,16 +74,16 @@ public sealed partial class BattleHudCanvas
         Named(HudKit.Picture(aim, "mid", HudKit.Centre, Vector2.Zero, V(5f, 5f), HudIcons.Disc, ink));
         Hide(aim);
 
+        var banner = Named(HudKit.Picture(centre, "headShot", HudKit.Centre, V(0f, 118f), V(340f, 46f), HudIcons.SoftBand, new Color(0.75f, 0.05f, 0.05f, 0.8f)));
+        var words = HudKit.Label(banner.GameObject, "Words", HudKit.Centre, Vector2.Zero, V(340f, 46f), 28f, key: "HeadShot");
+        words.FontStyle = FontStyle.Bold;
+        Hide(banner.GameObject);
+
         // The code puts the number at a random spot up to 74 right and -20 to 74 up of the centre.
         var damage = Named(HudKit.Label(centre, "hitDamage", HudKit.Centre, V(24f, 10f), V(90f, 30f), 24f, TextAnchor.LowerLeft, pivot: V(0f, 0f)));
         damage.Color = new Color(1f, 0.86f, 0.3f);
         damage.FontStyle = FontStyle.Bold;
         Hide(damage.GameObject);
-
-        var banner = Named(HudKit.Picture(centre, "headShot", HudKit.Centre, V(0f, 150f), V(340f, 46f), HudIcons.SoftBand, new Color(0.75f, 0.05f, 0.05f, 0.8f)));
-        var words = HudKit.Label(banner.GameObject, "Words", HudKit.Centre, Vector2.Zero, V(340f, 46f), 28f, key: "HeadShot");
-        words.FontStyle = FontStyle.Bold;
-        Hide(banner.GameObject);
     }
 
     /// <summary>The kill feed, the lobby countdown, the timed warnings and the counters and pause button at the top right.</summary>
@@ -92,15 +99,15 @@ public sealed partial class BattleHudCanvas
         var count = Named(HudKit.Label(root, "waitTimeCount", HudKit.Top, V(0f, -84f), V(200f, 52f), 44f, text: "30"));
         count.FontStyle = FontStyle.Bold;
 
-        Warning("poisonText", null, -146f, new Color(0.35f, 0.6f, 0.1f, 0.85f), "PoisonText");
-        Warning("ParadropFrame", "paradropText", -192f, new Color(0.1f, 0.35f, 0.7f, 0.85f), "ParadropText");
-        Warning("BombFrame", "bombText", -238f, new Color(0.7f, 0.12f, 0.08f, 0.85f), "BombText");
+        Warning("poisonText", null, -88f, new Color(0.35f, 0.6f, 0.1f, 0.85f), "PoisonText");
+        Warning("ParadropFrame", "paradropText", -130f, new Color(0.1f, 0.35f, 0.7f, 0.85f), "ParadropText");
+        Warning("BombFrame", "bombText", -172f, new Color(0.7f, 0.12f, 0.08f, 0.85f), "BombText");
 
-        var spectating = Named(HudKit.Panel(root, "SpectatingPanel", HudKit.Top, V(0f, -58f), V(300f, 38f), HudKit.Ground.WithAlpha(0.7f)).GameObject);
-        HudKit.Label(spectating, "Words", HudKit.Centre, Vector2.Zero, V(300f, 38f), 20f, key: "Spectating").FontStyle = FontStyle.Bold;
+        var spectating = Named(HudKit.Panel(root, "SpectatingPanel", HudKit.Top, V(0f, -52f), V(300f, 32f), HudKit.Ground.WithAlpha(0.7f)).GameObject);
+        HudKit.Label(spectating, "Words", HudKit.Centre, Vector2.Zero, V(300f, 32f), 19f, key: "Spectating").FontStyle = FontStyle.Bold;
         Hide(spectating);
 
-        var range = Named(HudKit.Panel(root, "overRange", HudKit.Top, V(0f, -284f), V(380f, 36f), HudKit.Ground.WithAlpha(0.7f)).GameObject);
+        var range = Named(HudKit.Panel(root, "overRange", HudKit.Top, V(0f, -290f), V(380f, 36f), HudKit.Ground.WithAlpha(0.7f)).GameObject);
         Named(HudKit.Label(range, "overRangeText", HudKit.Centre, Vector2.Zero, V(380f, 36f), 19f));
         Hide(range);
 
@@ -113,8 +120,8 @@ public sealed partial class BattleHudCanvas
     /// <summary>A warning line on a coloured band; the band is the object the HUD shows, or the text's parent.</summary>
     private void Warning(string frameName, string? textName, float y, Color band, string key)
     {
-        var frame = HudKit.Picture(root, frameName, HudKit.Top, V(0f, y), V(520f, 40f), HudIcons.SoftBand, band);
-        var words = HudKit.Label(frame.GameObject, textName ?? "Words", HudKit.Centre, Vector2.Zero, V(520f, 40f), 21f, key: key);
+        var frame = HudKit.Picture(root, frameName, HudKit.Top, V(0f, y), V(520f, 38f), HudIcons.SoftBand, band);
+        var words = HudKit.Label(frame.GameObject, textName ?? "Words", HudKit.Centre, Vector2.Zero, V(520f, 38f), 21f, key: key);
         words.FontStyle = FontStyle.Bold;
         Named(textName is null ? frame.GameObject : words.GameObject);
         Hide(frame.GameObject);

@@ -7,7 +7,7 @@ public sealed class BattleHudCreationTests
     [Fact]
     public void A_new_HUD_starts_in_the_lobby_state_with_play_controls_and_reports_hidden()
     {
-        using var fx = new HudFixture(beforeHud: () => { });
+        using var fx = new HudFixture();
         var hud = fx.Hud;
         Assert.Same(hud, BattleHud.Instance);
         foreach (var hidden in new GameObject?[] { hud.aim, hud.playerPanel, hud.leaveButton?.GameObject, hud.deathPanel, hud.aimPanel, hud.pausePanel, hud.bigMap, hud.drivePanel, hud.poisonText, hud.headShot?.GameObject, hud.inPosion?.GameObject })

@@ -52,6 +52,21 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
+    public void The_reports_at_the_top_and_above_the_crosshair_can_all_show_at_once_without_covering_each_other()
+    {
+        var hud = Build();
+        string[] reports = { "KillFeed", "SpectatingPanel", "poisonText", "ParadropFrame", "BombFrame", "headShot", "overRange", "miniMap", "AliveBox", "KillBox", "PauseButton" };
+        foreach (var name in reports) W(hud, name).SetActive(true);
+        var rects = reports.Select(n => (Name: n, Rect: RectTransform.Of(W(hud, n)).ScreenRect)).ToArray();
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var overlap = rects[i].Rect.Intersect(rects[j].Rect);
+                Assert.True(overlap.Width * overlap.Height < 1f, $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
+            }
+    }
+
+    [Fact]
     public void The_full_screen_pictures_never_take_a_press_meant_for_a_control()
     {
         var hud = Build();
