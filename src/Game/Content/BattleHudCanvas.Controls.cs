@@ -196,7 +196,8 @@ public sealed partial class BattleHudCanvas
     /// <summary>Buttons that appear when the moment calls for them: jump from the plane, get into a vehicle, pick up.</summary>
     private void BuildContextButtons()
     {
-        var leave = HudKit.TextButton(root, "leaveButton", HudKit.Right, V(-200f, -20f), V(220f, 70f), "Jump", HudKit.Accent.WithAlpha(0.9f), "Jump", HudGlyph.Parachute);
+        // Jumping from the plane is the one thing to do on it: a wide button below the crosshair, clear of the controls.
+        var leave = HudKit.TextButton(root, "leaveButton", HudKit.Centre, V(0f, -150f), V(240f, 70f), "Jump", HudKit.Accent.WithAlpha(0.9f), "Jump", HudGlyph.Parachute);
         Named(leave);
         Hide(leave.GameObject);
         var drive = HudKit.PressButton(root, "driveButton", "Drive", HudKit.BottomRight, V(-440f, 360f), 80f, HudGlyph.Drive);

@@ -21,7 +21,7 @@ public sealed partial class BattleHudCanvas
         var map = Named(HudKit.Veil(root, "bigMap", 0.75f));
         var view = HudKit.Node(map, "BigMapView", HudKit.Centre, Vector2.Zero, V(BigMapSide, BigMapSide)).AddComponent<RawImage>();
         view.Texture = MapTexture;
-        HudKit.Picture(map, "Frame", HudKit.Centre, Vector2.Zero, V(BigMapSide + 8f, BigMapSide + 8f), HudIcons.SelectFrame, HudKit.Ink.WithAlpha(0.5f));
+        HudKit.Outline(map, "Frame", V(BigMapSide + 6f, BigMapSide + 6f), 3f, HudKit.Ink.WithAlpha(0.6f));
         Named(HudKit.ClickButton(map, "CloseBigMapButton", HudKit.Centre, V(BigMapSide / 2f + 44f, BigMapSide / 2f - 28f), 56f, HudGlyph.Close));
         Hide(map);
     }

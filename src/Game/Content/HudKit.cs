@@ -24,6 +24,7 @@ internal static class HudKit
     public static readonly Color Ground = new(0.05f, 0.06f, 0.08f, 0.55f);
     public static readonly Color ButtonFace = new(0.08f, 0.09f, 0.11f, 0.5f);
     public static readonly Color Accent = new(1f, 0.78f, 0.2f);
+    public static readonly Color DarkInk = new(0.12f, 0.1f, 0.06f);
 
     /// <summary>An empty rectangle under a parent, anchored at one point; the pivot is the anchor unless given.</summary>
     public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -106,15 +107,18 @@ internal static class HudKit
         var image = go.AddComponent<Image>();
         image.Sprite = RoundedFor(size, 12f);
         image.Color = face;
+        // Light faces (the accent) take dark writing, dark faces light writing.
+        var ink = 0.3f * face.R + 0.59f * face.G + 0.11f * face.B > 0.6f ? DarkInk : Ink;
         float captionLeft = 0f;
         if (glyph is { } g)
         {
             float side = size.Y * 0.6f;
-            Picture(go, "Icon", Left, new Vector2(size.Y * 0.25f, 0f), new Vector2(side, side), HudIcons.Glyph(g), Ink);
+            Picture(go, "Icon", Left, new Vector2(size.Y * 0.25f, 0f), new Vector2(side, side), HudIcons.Glyph(g), ink);
             captionLeft = size.Y * 0.5f;
         }
         var caption = Label(go, "Caption", Centre, new Vector2(captionLeft * 0.5f, 0f), new Vector2(size.X - captionLeft, size.Y), size.Y * 0.42f, key: key);
         caption.FontStyle = FontStyle.Bold;
+        caption.Color = ink;
         return MakeClickable(go, shortcut);
     }
 
@@ -152,6 +156,16 @@ internal static class HudKit
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, Vector2? pivot = null)
     {
         return Picture(parent, name, anchor, position, size, RoundedFor(size, MathF.Min(16f, size.Y / 3f)), color ?? Ground, pivot);
+    }
+
+    /// <summary>A thin line round a centred rectangle of the given size.</summary>
+    public static void Outline(GameObject parent, string name, Vector2 size, float thickness, Color color)
+    {
+        var frame = Node(parent, name, Centre, Vector2.Zero, size);
+        Picture(frame, "Top", Top, Vector2.Zero, new Vector2(size.X, thickness), null, color);
+        Picture(frame, "Bottom", Bottom, Vector2.Zero, new Vector2(size.X, thickness), null, color);
+        Picture(frame, "Left", Left, Vector2.Zero, new Vector2(thickness, size.Y - 2f * thickness), null, color);
+        Picture(frame, "Right", Right, Vector2.Zero, new Vector2(thickness, size.Y - 2f * thickness), null, color);
     }
 
     /// <summary>A full-screen dark veil that catches the pointer, so nothing behind a panel can be pressed.</summary>

@@ -27,7 +27,7 @@ public sealed class HudCanvasTests : IDisposable
     {
         "Joystick", "FireBtn", "AimBtn", "JumpButton", "CrouchBtn", "CrawlBtn", "ReloadButton", "lookAround",
         "AutoMovesBtn", "SummonButton", "Weapon01Slot", "Weapon02Slot", "Weapon03Slot", "MedicalButton", "AgentiaButton",
-        "PickPanel", "miniMap", "PauseButton", "AliveBox", "KillBox", "playerHpSlider", "KillFeed",
+        "PickPanel", "miniMap", "PauseButton", "AliveBox", "KillBox", "playerHpSlider", "KillFeed", "leaveButton", "driveButton",
     };
 
     public static TheoryData<int, int> Windows() => new() { { 1280, 720 }, { 1920, 1080 }, { 1280, 800 }, { 854, 480 } };
@@ -37,8 +37,7 @@ public sealed class HudCanvasTests : IDisposable
     public void On_foot_the_controls_lie_on_the_screen_and_none_covers_another(int width, int height)
     {
         var hud = Build(screen: new Vector2(width, height));
-        W(hud, "playerPanel").SetActive(true);
-        W(hud, "PickPanel").SetActive(true);
+        foreach (var shown in new[] { "playerPanel", "PickPanel", "leaveButton", "driveButton" }) W(hud, shown).SetActive(true);
         var screen = new UiRect(0f, 0f, width, height);
         var rects = FootControls.Select(n => (Name: n, Rect: RectTransform.Of(W(hud, n)).ScreenRect)).ToArray();
         foreach (var (name, rect) in rects)
