@@ -8,8 +8,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class PlayerMoveControlOffline : PlayerMoveControlBase
 {
+    private static readonly WorldLocal<PlayerMoveControlOffline> instanceSlot = new();
+
     /// <summary>The solo player; set when the avatar is created.</summary>
-    public static PlayerMoveControlOffline? Instance { get; set; }
+    public static PlayerMoveControlOffline? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Hero model index.</summary>
     public float PrefabID;

@@ -13,8 +13,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class BattleHud : Behaviour
 {
+    private static readonly WorldLocal<BattleHud> instanceSlot = new();
+
     /// <summary>The HUD of the current match scene; set at creation.</summary>
-    public static BattleHud? Instance { get; set; }
+    public static BattleHud? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Jump-from-plane button.</summary>
     public Button? leaveButton;
