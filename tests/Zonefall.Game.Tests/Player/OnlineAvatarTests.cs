@@ -28,7 +28,7 @@ public sealed class OnlineAvatarTests
         using var room = new LoopbackRoom(game);
         RegisterHero();
         StoredProfile.PlayerName.Value = "Alice";
-        var peers = room.Peers("Owner", "Other");
+        var peers = room.Clients("Owner", "Other");
         var (mine, theirs) = Spawn(room, peers[0], peers[1]);
         string id = mine.netView!.ViewId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal("LocalPlayer" + id, mine.GameObject.Name);
@@ -68,7 +68,7 @@ public sealed class OnlineAvatarTests
         using var game = new GameFixture();
         using var room = new LoopbackRoom(game);
         RegisterHero();
-        var peers = room.Peers("Master", "Leaver");
+        var peers = room.Clients("Master", "Leaver");
         var match = MatchPeer.Controller(peers[0], waiting: false);
         match.AliveCount = 10f;
         var (leaversOwn, mastersCopy) = Spawn(room, peers[1], peers[0]);

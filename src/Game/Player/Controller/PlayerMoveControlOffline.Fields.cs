@@ -5,8 +5,10 @@ namespace Zonefall.Game;
 /// <summary>The fields only the solo avatar has.</summary>
 public sealed partial class PlayerMoveControlOffline
 {
+    private static readonly WorldLocal<PlayerMoveControlOffline> instanceSlot = new();
+
     /// <summary>The solo player; set when the avatar is created.</summary>
-    public static PlayerMoveControlOffline? Instance { get; set; }
+    public static PlayerMoveControlOffline? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Hero model index (template).</summary>
     public float PrefabID;
