@@ -11,7 +11,9 @@ namespace Zonefall.Game.Tests.Player;
 /// </summary>
 public sealed class SoloAvatarFixture : IDisposable
 {
-    public SoloAvatarFixture(int hero = 0)
+    /// <param name="hero">The hero index of the avatar.</param>
+    /// <param name="matchHud">The solo match's real HUD canvas instead of the few HUD pieces the player drives.</param>
+    public SoloAvatarFixture(int hero = 0, bool matchHud = false)
     {
         Game = new GameFixture();
         var ground = new GameObject("Ground") { Layer = 15 };
@@ -19,7 +21,7 @@ public sealed class SoloAvatarFixture : IDisposable
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
 
         Match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
-        Hud = BuildHud();
+        Hud = matchHud ? BattleHudCanvas.Create(online: false) : BuildHud();
 
         var cameraObject = new GameObject("PlayerCamera");
         Camera = cameraObject.AddComponent<Camera>();
