@@ -22,6 +22,12 @@ public static class HeroPrefabs
     public const float FallSpeed = 9f;
     public const float MeleeReach = 3f;
 
+    /// <summary>
+    /// The avatar's own scale, the one getting out of a vehicle restores (hero 2 is drawn at 2, every other at 0.8);
+    /// the template makes up for it underneath, so every hero stands and moves at its figure's full size.
+    /// </summary>
+    public static float ScaleOf(int heroIndex) => Index(heroIndex) == 2 ? PlayerMoveControl.LargeHeroScale : PlayerMoveControl.StandingScale;
+
     /// <summary>Number of heroes the menu can choose.</summary>
     public static int Count => FigureLooks.Heroes.Count;
 
@@ -51,6 +57,7 @@ public static class HeroPrefabs
     public static TemplateBuilder Online(int heroIndex)
     {
         var hero = HeroBody.Create(heroIndex, FigureLooks.Hero(heroIndex).Name, HeroAnimator.ForOnline());
+        FitScale(hero, ScaleOf(heroIndex));
         hero.Add<NetworkView>(v => v.SyncTransform = true).Add<PlayerAudioPlay>();
         hero.Add<PlayerMoveControl>(c =>
         {
@@ -64,6 +71,7 @@ public static class HeroPrefabs
     public static TemplateBuilder Solo(int heroIndex)
     {
         var hero = HeroBody.Create(heroIndex, FigureLooks.Hero(heroIndex).Name + SoloSuffix, HeroAnimator.ForSolo());
+        FitScale(hero, ScaleOf(heroIndex));
         hero.Add<PlayerAudioPlay>();
         hero.Add<PlayerMoveControlOffline>(c =>
         {
@@ -71,6 +79,27 @@ public static class HeroPrefabs
             c.PrefabID = heroIndex;
         });
         return hero.RequireComponent<PlayerMoveControlOffline>().RequireComponent<PlayerAudioPlay>();
+    }
+
+    /// <summary>
+    /// Scales the root and undoes it on everything under it: each direct child keeps its place and size in the world,
+    /// and the mover keeps its capsule.
+    /// </summary>
+    private static void FitScale(TemplateBuilder hero, float scale)
+    {
+        var root = hero.Object.Transform;
+        root.LocalScale = new Vector3(scale);
+        foreach (var child in root.Children)
+        {
+            child.LocalPosition /= scale;
+            child.LocalScale /= scale;
+        }
+        if (hero.Object.GetComponent<CharacterController>() is { } mover)
+        {
+            mover.Center /= scale;
+            mover.Radius /= scale;
+            mover.Height /= scale;
+        }
     }
 
     /// <summary>The template values both twins take from the hero's body.</summary>

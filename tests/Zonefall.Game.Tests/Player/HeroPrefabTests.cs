@@ -35,6 +35,26 @@ public sealed class HeroPrefabTests : IDisposable
         }
     }
 
+    /// <summary>Getting out of a vehicle restores the scale the template was made at, so the hero is its full size again.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_hero_out_of_a_vehicle_stands_as_tall_as_before(int hero)
+    {
+        using var game = new GameFixture();
+        var avatar = EngineObject.Instantiate(HeroPrefabs.Online(hero).Build()).GetComponent<PlayerMoveControl>()!;
+        game.Step();
+        var head = avatar.Transform.FindDescendant("RigHead")!;
+        float tall = head.Position.Y - avatar.Transform.Position.Y;
+        Assert.InRange(tall, 1.5f, 1.7f);
+        avatar.SetDriveOn(false);
+        game.Step();
+        avatar.SetDriveOff();
+        game.Step();
+        Assert.Equal(tall, head.Position.Y - avatar.Transform.Position.Y, 3);
+        Assert.Equal(1.8f, avatar.player!.Height * avatar.Transform.LossyScale.Y, 3);
+    }
+
     /// <summary>Every id's model looks different from every other's: a different set of parts, sizes or colours.</summary>
     [Fact]
     public void No_two_weapon_models_are_alike()
