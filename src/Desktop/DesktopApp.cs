@@ -80,6 +80,8 @@ public static class DesktopApp
         if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
+        SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
+        SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
