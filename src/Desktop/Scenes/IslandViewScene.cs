@@ -55,10 +55,15 @@ public static class IslandViewScene
         IslandBuilder.Build(layout);
         var sun = SceneKit.Sun(new Vector3(50f, 35f, 0f));
         sun.Shadows = LightShadows.Soft;
-        var (eye, target) = view(layout);
-        var cam = SceneKit.MainCamera(eye, target);
+        PlaceCamera(view(layout)).GameObject.AddComponent<FlyCamera>();
+    }
+
+    /// <summary>The scene's camera at a view: what a test needs to work out where things appear in the picture.</summary>
+    public static Camera PlaceCamera((Vector3 Eye, Vector3 Target) view)
+    {
+        var cam = SceneKit.MainCamera(view.Eye, view.Target);
         cam.FarClipPlane = 4500f;
         cam.NearClipPlane = 0.3f;
-        cam.GameObject.AddComponent<FlyCamera>();
+        return cam;
     }
 }

@@ -35,7 +35,7 @@ public static class IslandBuildingModels
         {
             if (meshes.TryGetValue((kind, variant), out var mesh)) return mesh;
             var plan = Plan(kind);
-            var palette = Palettes[((int)kind + variant) % Palettes.Length];
+            var palette = PaletteOf(kind, variant);
             var c = new MeshComposer();
             foreach (var box in plan.Boxes)
                 if (box.Drawn) c.Box(box.Centre, box.Size, palette.Of(box.Surface), box.Rotation);
@@ -44,6 +44,9 @@ public static class IslandBuildingModels
             return mesh;
         }
     }
+
+    /// <summary>The colours a kind is drawn in under a colour scheme.</summary>
+    public static Palette PaletteOf(IslandBuildingKind kind, int variant) => Palettes[((int)kind + Math.Clamp(variant, 0, VariantCount - 1)) % Palettes.Length];
 
     /// <summary>The colours of one scheme.</summary>
     public readonly record struct Palette(Color Wall, Color Roof, Color Trim, Color Wood, Color Floor, Color Plinth, Color Glass)

@@ -113,7 +113,7 @@ public sealed partial class IslandGenerator
             {
                 var p = centre + right * (a * half.X) + forward * (b * half.Y);
                 float y = HeightAt(p.X, p.Y);
-                if (y < SeaLevel + 1.5f || NearRiver(p.X, p.Y, 5f) || RoadDistance(p.X, p.Y) < 1f || Nearest(occupied, p.X, p.Y)) return false;
+                if (y < SeaLevel + 1.5f || NearRiver(p.X, p.Y, 5f) || RoadDistance(p.X, p.Y) < 1f || Occupied(p.X, p.Y)) return false;
                 heights[n++] = y;
             }
         float lo = float.MaxValue, hi = float.MinValue, sum = 0f;
@@ -147,8 +147,16 @@ public sealed partial class IslandGenerator
             float d = MathF.Sqrt(dx * dx + dz * dz);
             if (d >= reach) return;
             h[k] += (pad - 0.05f - h[k]) * SmoothStep(reach, 0.5f, d);
-            if (d < 2f) occupied[k] = true;
+            if (d < 2.5f) occupied[k] = true;
         });
+    }
+
+    /// <summary>Whether any of the four samples around a point lies by a building.</summary>
+    private bool Occupied(float x, float z)
+    {
+        int i = Math.Clamp((int)((x - Origin.X) / Cell), 0, Resolution - 2), j = Math.Clamp((int)((z - Origin.Z) / Cell), 0, Resolution - 2);
+        int k = Index(i, j);
+        return occupied[k] || occupied[k + 1] || occupied[k + Resolution] || occupied[k + Resolution + 1];
     }
 
     /// <summary>Whether two rectangles (centre, unit forward, half sizes across and along) overlap, by separating axes.</summary>

@@ -18,6 +18,8 @@ public sealed partial class IslandGenerator
 
     public static readonly Color GrassColor = new(0.32f, 0.52f, 0.2f);
 
+    private const float RiverPaintMargin = 1.5f;
+
     /// <summary>Grass tufts per cell where the ground is all grass.</summary>
     private const int MaxTufts = 5;
 
@@ -35,7 +37,9 @@ public sealed partial class IslandGenerator
             {
                 int k = Index(i, j), px = k * 4;
                 float y = h[k];
-                if (y < SeaLevel || riverDist[k] < 0f)
+                // The river is painted a little past its water's edge, so a point in the water reads as water wherever
+                // between the splat's pixels it falls.
+                if (y < SeaLevel || riverDist[k] < RiverPaintMargin)
                 {
                     a[px + 2] = 255;
                     a[px + 3] = 255;
@@ -44,7 +48,7 @@ public sealed partial class IslandGenerator
                 var p = WorldOf(i, j);
                 float e = inland[k];
                 float dirt = MathF.Max(SmoothStep(2.5f, -0.5f, roadDist[k]), occupied[k] ? 0.45f : 0f);
-                float sand = MathF.Max(SmoothStep(29.5f, 28.4f, y) * SmoothStep(0.07f, 0.02f, e), SmoothStep(3f, 0f, riverDist[k]) * 0.6f);
+                float sand = MathF.Max(SmoothStep(29.5f, 28.4f, y) * SmoothStep(0.07f, 0.02f, e), SmoothStep(4.5f, RiverPaintMargin, riverDist[k]) * 0.6f);
                 float rock = MathF.Max(SmoothStep(0.55f, 0.9f, Steepness(i, j)), SmoothStep(125f, 165f, y));
                 // Pavements along the streets in town; elsewhere the meadows shade into darker grass here and there.
                 float paving = TownAt(p, 1.05f) >= 0 ? SmoothStep(9f, 3f, roadDist[k]) * 0.8f : 0f;
@@ -104,7 +108,7 @@ public sealed partial class IslandGenerator
                 float x = gx + rng.Range(0f, spacing), z = gz + rng.Range(0f, spacing);
                 float roll = rng.NextFloat(), pick = rng.NextFloat();
                 float y = HeightAt(x, z);
-                if (y < SeaLevel + 0.6f || NearRiver(x, z, 5f) || RoadDistance(x, z) < 5f || Nearest(occupied, x, z)) continue;
+                if (y < SeaLevel + 0.6f || NearRiver(x, z, 5f) || RoadDistance(x, z) < 5f || Occupied(x, z)) continue;
                 var p = new Vector2(x, z);
                 int kind;
                 if (y < SeaLevel + 3f && Sample(inland, x, z) < 0.07f)
@@ -139,7 +143,7 @@ public sealed partial class IslandGenerator
                 int i = Math.Clamp((int)((wx - Origin.X) / Cell + 0.5f), 0, Resolution - 1), j = Math.Clamp((int)((wz - Origin.Z) / Cell + 0.5f), 0, Resolution - 1);
                 float w = grass[Index(i, j) * 4] / 255f;
                 // A tuft may stand anywhere in its cell: keep the cell's far corner off the road and out of buildings.
-                if (w < 0.3f || Sample(roadDist, wx, wz) < 3.5f || Nearest(occupied, wx, wz)) continue;
+                if (w < 0.3f || Sample(roadDist, wx, wz) < 3.5f || Occupied(wx, wz)) continue;
                 float lush = IslandNoise.Fbm(noise + 40, wx * 0.02f, wz * 0.02f, 2) * 0.5f + 0.5f;
                 data.SetDetail(x, z, w < 0.55f ? 1 : Math.Min(MaxTufts, 2 + (int)(lush * 4f)));
             }

@@ -23,7 +23,7 @@ public sealed partial class IslandGenerator
 
     /// <summary>Dry, open ground: above the sea, away from the river and not under a building.</summary>
     private bool OpenGround(Vector2 p, float riverMargin)
-        => HeightAt(p.X, p.Y) >= SeaLevel + 1f && Sample(inland, p.X, p.Y) > 0f && !NearRiver(p.X, p.Y, riverMargin) && !Nearest(occupied, p.X, p.Y);
+        => HeightAt(p.X, p.Y) >= SeaLevel + 1f && Sample(inland, p.X, p.Y) > 0f && !NearRiver(p.X, p.Y, riverMargin) && !Occupied(p.X, p.Y);
 
     /// <summary>Points spread apart by a spacing that loosens until enough are found.</summary>
     private List<Vector2> Spread(IslandRandom rng, int count, float spacing, float reach, Func<Vector2, bool> accept)
@@ -64,7 +64,7 @@ public sealed partial class IslandGenerator
             var onRoads = new List<Vector3>();
             foreach (var road in layout.Roads)
                 for (int i = 0; i < road.Points.Length; i += 5)
-                    if (Vector2.Distance(Flat2(road.Points[i]), c) < ZoneRadius) onRoads.Add(road.Points[i]);
+                    if (Vector2.Distance(Flat2(road.Points[i]), c) < ZoneRadius && OpenGround(Flat2(road.Points[i]), 3f)) onRoads.Add(road.Points[i]);
             int fromRoads = Math.Min(onRoads.Count, PathPointsPerZone / 2);
             for (int i = 0; i < fromRoads; i++) path.Add(onRoads[i * onRoads.Count / fromRoads]);
             for (int tried = 0; path.Count < PathPointsPerZone && tried < 400; tried++)

@@ -82,7 +82,7 @@ public sealed partial class IslandGenerator
         {
             s = MathF.Max(MathF.Min(s, HeightAt(line[i].X, line[i].Y) - 0.8f), SeaLevel + 0.35f);
             surface[i] = s;
-            width[i] = 8f + 22f * i / MathF.Max(1, count - 1);
+            width[i] = 10f + 20f * i / MathF.Max(1, count - 1);
         }
         for (int i = 1; i < count; i++) surface[i] = MathF.Min(surface[i], surface[i - 1]);
 

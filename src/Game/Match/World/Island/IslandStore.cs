@@ -64,8 +64,11 @@ public static class IslandStore
     /// and saved. <paramref name="fromFile"/> tells which. Safe to call on a worker thread.
     /// </summary>
     public static IslandLayout LoadOrGenerate(int seed, out bool fromFile, string? path = null)
+        => LoadOrGenerate(seed, out fromFile, path ?? TerrainSerialization.FilePath, IslandGenerator.Generate);
+
+    /// <summary>The same with the maker of an island given (tests give a small one).</summary>
+    internal static IslandLayout LoadOrGenerate(int seed, out bool fromFile, string path, Func<int, IslandLayout> generate)
     {
-        path ??= TerrainSerialization.FilePath;
         fromFile = false;
         if (File.Exists(path))
         {
@@ -84,7 +87,7 @@ public static class IslandStore
                 Log.Error($"The island file {path} was refused ({e.Message}); the island is made afresh");
             }
         }
-        var made = IslandGenerator.Generate(seed);
+        var made = generate(seed);
         Save(made, path);
         return made;
     }
