@@ -6,12 +6,6 @@ using Zonefall.Game.Content;
 
 namespace Zonefall.Desktop.Tests;
 
-/// <summary>The match island made once in this process, as the program makes it, to work out where things must appear.</summary>
-public sealed class IslandShotFixture
-{
-    public IslandLayout Island { get; } = IslandGenerator.Generate(IslandGenerator.DefaultSeed);
-}
-
 /// <summary>
 /// Draws the island's development scene in a real window from the air and in a town, and looks at the pictures:
 /// sky, sea, ground, road and buildings each where the camera puts them.
@@ -44,11 +38,9 @@ public sealed class IslandScreenshotTests : IClassFixture<IslandShotFixture>, ID
     public void From_the_air_the_island_shows_sky_sea_ground_and_the_town_where_the_camera_puts_them()
     {
         var shot = Shoot(IslandViewScene.AirName);
-        using var host = new HeadlessHost();
-        IslandBuilder.Build(island, treeColliders: false);
         var view = IslandViewScene.AirView(island);
-        var cam = IslandViewScene.PlaceCamera(view);
-        host.Step();
+        using var host = new HeadlessHost();
+        var cam = Rebuild(view);
 
         var sky = Project(cam, view.Eye + cam.Transform.Forward * 500f + new Vector3(0f, 400f, 0f));
         Assert.True(shot.ShareAround(sky.X, sky.Y, 4, p => Near(p, IslandViewScene.Sky)) > 0.9f, $"no sky at {sky}: {shot.At(sky.X, sky.Y)}");
@@ -69,50 +61,54 @@ public sealed class IslandScreenshotTests : IClassFixture<IslandShotFixture>, ID
         var landAt = OpenLand(view.Eye, view.Target, cam, shot);
         Assert.True(shot.ShareAround(landAt.X, landAt.Y, 2, p => p.G > p.B + 10 && p.G >= p.R * 0.8f) > 0.8f, $"no ground at {landAt}: {shot.At(landAt.X, landAt.Y)}");
 
-        int seen = 0, right = 0;
-        var failures = new List<string>();
-        foreach (var b in island.Buildings)
-        {
-            var roof = RoofPoint(b, view.Eye);
-            if (Vector3.Distance(view.Eye, roof) > 800f || !Visible(view.Eye, roof, b)) continue;
-            if (OnScreen(cam, roof, shot) is not { } at) continue;
-            seen++;
-            var roofColour = IslandBuildingModels.PaletteOf(b.Kind, b.Variant).Roof;
-            if (shot.ShareAround(at.X, at.Y, 1, p => Screenshot.SameHue(p, roofColour, 0.2f)) >= 0.5f) right++;
-            else failures.Add($"{b.Kind} at {at}: {shot.At(at.X, at.Y)} for {roofColour}");
-        }
+        var (seen, right, failures) = Check(shot, cam, view.Eye, b => RoofPoint(b, view.Eye) is var r && Vector3.Distance(view.Eye, r) < 800f ? r : null,
+            b => IslandBuildingModels.PaletteOf(b.Kind, b.Variant).Roof, radius: 1, share: 0.5f);
         Assert.True(seen >= 5, $"only {seen} roofs in view");
-        Assert.True(right >= seen * 0.7f, $"{right} of {seen} roofs where the camera puts them; {string.Join("; ", failures)}");
+        Assert.True(right >= seen * 0.7f, $"{right} of {seen} roofs where the camera puts them; {failures}");
     }
 
     [Fact]
     public void In_a_town_street_the_road_runs_between_houses_under_the_sky()
     {
         var shot = Shoot(IslandViewScene.TownName);
-        using var host = new HeadlessHost();
-        IslandBuilder.Build(island, treeColliders: false);
         var view = IslandViewScene.TownView(island);
-        var cam = IslandViewScene.PlaceCamera(view);
-        host.Step();
+        using var host = new HeadlessHost();
+        var cam = Rebuild(view);
 
         Assert.True(shot.ShareAround(shot.Width / 2, 12, 4, p => Near(p, IslandViewScene.Sky)) > 0.9f, $"no sky at the top: {shot.At(shot.Width / 2, 12)}");
         var road = Project(cam, view.Eye + Vector3.Normalize(new Vector3(view.Target.X - view.Eye.X, 0f, view.Target.Z - view.Eye.Z)) * 6f - new Vector3(0f, 1.55f, 0f));
         Assert.True(shot.ShareAround(road.X, road.Y, 4, p => p.R < 120 && Math.Abs(p.R - p.G) < 20 && Math.Abs(p.G - p.B) < 25) > 0.8f, $"no road at {road}: {shot.At(road.X, road.Y)}");
 
+        var (seen, right, failures) = Check(shot, cam, view.Eye,
+            b => WallPoint(b) is var w && Vector3.Distance(view.Eye, w) < 70f && Vector3.Dot(b.Forward, view.Eye - w) > 0f ? w : null,
+            b => IslandBuildingModels.PaletteOf(b.Kind, b.Variant).Wall, radius: 2, share: 0.6f);
+        Assert.True(seen >= 3, $"only {seen} house fronts in view");
+        Assert.True(right >= seen * 0.7f, $"{right} of {seen} house fronts where the camera puts them; {failures}");
+    }
+
+    /// <summary>The island and the scene's camera without a window, to project points and test lines of sight.</summary>
+    private Camera Rebuild((Vector3 Eye, Vector3 Target) view)
+    {
+        IslandBuilder.Build(island, treeColliders: false);
+        var cam = IslandViewScene.PlaceCamera(view);
+        EngineWorld.Current.GetSystem<PhysicsWorld>().SyncTransforms();
+        return cam;
+    }
+
+    /// <summary>Counts the buildings whose chosen point is in view and unhidden, and those of them that show the expected colour.</summary>
+    private (int Seen, int Right, string Failures) Check(Screenshot shot, Camera cam, Vector3 eye, Func<IslandBuilding, Vector3?> point, Func<IslandBuilding, Color> colour, int radius, float share)
+    {
         int seen = 0, right = 0;
         var failures = new List<string>();
         foreach (var b in island.Buildings)
         {
-            var wall = WallPoint(b);
-            if (Vector3.Distance(view.Eye, wall) > 70f || Vector3.Dot(b.Forward, view.Eye - wall) <= 0f || !Visible(view.Eye, wall, b)) continue;
-            if (OnScreen(cam, wall, shot) is not { } at) continue;
+            if (point(b) is not { } p || !Visible(eye, p, b) || OnScreen(cam, p, shot) is not { } at) continue;
             seen++;
-            var colour = IslandBuildingModels.PaletteOf(b.Kind, b.Variant).Wall;
-            if (shot.ShareAround(at.X, at.Y, 2, p => Screenshot.SameHue(p, colour, 0.2f)) >= 0.6f) right++;
-            else failures.Add($"{b.Kind} at {at}: {shot.At(at.X, at.Y)} for {colour}");
+            var c = colour(b);
+            if (shot.ShareAround(at.X, at.Y, radius, px => Screenshot.SameHue(px, c, 0.2f)) >= share) right++;
+            else failures.Add($"{b.Kind} at {at}: {shot.At(at.X, at.Y)} for {c}");
         }
-        Assert.True(seen >= 3, $"only {seen} house fronts in view");
-        Assert.True(right >= seen * 0.7f, $"{right} of {seen} house fronts where the camera puts them; {string.Join("; ", failures)}");
+        return (seen, right, string.Join("; ", failures));
     }
 
     /// <summary>A point on the slope (or flat roof) of a building that faces the eye.</summary>

@@ -68,9 +68,9 @@ public static class IslandTreeModels
     /// <summary>Three stacked cones, darker below, on a unit-scale pine about 12 m tall.</summary>
     private static Mesh PineCrown()
         => pineCrown ??= new MeshComposer()
-            .Cone(new Vector3(0f, 2.4f, 0f), 3f, 5f, 8, new Color(0.12f, 0.3f, 0.16f))
-            .Cone(new Vector3(0f, 5.2f, 0f), 2.3f, 4.4f, 8, new Color(0.14f, 0.34f, 0.18f))
-            .Cone(new Vector3(0f, 7.8f, 0f), 1.5f, 4f, 8, new Color(0.16f, 0.38f, 0.2f))
+            .Cone(new Vector3(0f, 2.8f, 0f), 3f, 4.8f, 8, new Color(0.12f, 0.3f, 0.16f))
+            .Cone(new Vector3(0f, 5.4f, 0f), 2.3f, 4.3f, 8, new Color(0.14f, 0.34f, 0.18f))
+            .Cone(new Vector3(0f, 7.9f, 0f), 1.5f, 4f, 8, new Color(0.16f, 0.38f, 0.2f))
             .ToMesh("pine crown");
 
     /// <summary>One palm leaf hanging out from the top of the trunk along +Z.</summary>

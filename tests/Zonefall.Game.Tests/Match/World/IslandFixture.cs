@@ -42,9 +42,3 @@ public sealed class IslandFixture
         return best;
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class IslandCollection : ICollectionFixture<IslandFixture>
-{
-    public const string Name = "Island";
-}

@@ -88,17 +88,19 @@ public static partial class IslandBuilder
         return new Vector3(flat.Z, 0f, -flat.X);
     }
 
-    /// <summary>Blue water with paler streaks running along the river.</summary>
+    /// <summary>Blue water with soft paler streaks running along the river; it tiles, so the flow shows no seam.</summary>
     private static Texture2D RiverTexture()
     {
-        var tex = new Texture2D(32, 64, "river water");
-        for (int y = 0; y < tex.Height; y++)
-            for (int x = 0; x < tex.Width; x++)
+        const int w = 64, h = 64;
+        var tex = new Texture2D(w, h, "river water");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
             {
-                uint h = IslandNoise.Hash(x, y / 6, 5);
-                float streak = (h & 255) / 255f;
-                float wave = MathF.Abs(MathF.Sin((x + y * 0.25f) * 0.4f));
-                var c = Color.Lerp(new Color(0.16f, 0.42f, 0.6f), new Color(0.45f, 0.7f, 0.82f), streak * streak * 0.6f + wave * 0.15f);
+                float u = x / (float)w, v = y / (float)h;
+                // Whole numbers of waves across and along, so the picture joins up with itself on every side.
+                float s = 0.5f + 0.22f * MathF.Sin(MathF.Tau * (3f * u + 1f * v)) + 0.16f * MathF.Sin(MathF.Tau * (7f * u - 2f * v + 0.3f))
+                    + 0.12f * MathF.Sin(MathF.Tau * (13f * u + 3f * v + 0.7f));
+                var c = Color.Lerp(new Color(0.14f, 0.4f, 0.58f), new Color(0.42f, 0.68f, 0.8f), Math.Clamp(s, 0f, 1f) * Math.Clamp(s, 0f, 1f));
                 tex.SetPixel(x, y, c);
             }
         tex.Apply();
