@@ -56,7 +56,8 @@ public static class TerrainFile
     {
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
+        // A name of its own, so two copies of the game saving at once never write into one temporary file.
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             File.WriteAllBytes(temp, encoded);

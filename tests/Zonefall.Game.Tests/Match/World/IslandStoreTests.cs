@@ -85,6 +85,15 @@ public sealed class IslandStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task The_island_can_be_read_on_a_worker_thread_from_the_callers_data_folder()
+    {
+        var saved = SmallIsland.Make(Seed);
+        Assert.True(IslandStore.Save(saved));
+        var read = await IslandStore.LoadOrGenerateAsync(Seed);
+        Assert.Equal(IslandStore.Checksum(saved), IslandStore.Checksum(read));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_still_gives_the_island()
     {
         Directory.CreateDirectory(FilePath);

@@ -71,7 +71,7 @@ public static partial class IslandBuilder
         go.Transform.Position = layout.TerrainOrigin;
         var terrain = go.AddComponent<Terrain>();
         terrain.TerrainData = layout.Terrain;
-        terrain.TreeDistance = 900f;
+        terrain.TreeDistance = 700f;
         terrain.DetailObjectDistance = 70f;
         terrain.BasemapDistance = 700f;
         go.AddComponent<TerrainCollider>().Grid = layout.Terrain.Grid;

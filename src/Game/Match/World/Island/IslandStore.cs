@@ -94,6 +94,16 @@ public static class IslandStore
 
     public static IslandLayout LoadOrGenerate(int seed = IslandGenerator.DefaultSeed) => LoadOrGenerate(seed, out _);
 
+    /// <summary>
+    /// The same on a worker thread, so a scene that needs the island can start it early (in the wait lobby, say)
+    /// and a first start's making of it never freezes a frame. The data folder is read on the calling thread.
+    /// </summary>
+    public static Task<IslandLayout> LoadOrGenerateAsync(int seed = IslandGenerator.DefaultSeed)
+    {
+        string path = TerrainSerialization.FilePath;
+        return Task.Run(() => LoadOrGenerate(seed, out _, path));
+    }
+
     private static void WriteLayout(List<byte> b, IslandLayout l)
     {
         R_SerializationHelper.SerializeInt(b, IslandGenerator.Version);
