@@ -142,32 +142,11 @@ public static class LootPropModels
         }
     }
 
-    /// <summary>A scope lying on its mount, longer and wider by level, ringed in its level's colour; level 1 is a red dot.</summary>
+    /// <summary>A scope lying on its mount: the model a gun wears once the scope is fitted, drawn larger so it reads on the ground.</summary>
     public static void Scope(TemplateBuilder model, int level)
     {
         model.Scaled(1.7f);
-        var p = new LootParts(model);
-        var mark = IconPainter.LevelColor(level);
-        if (level <= 1)
-        {
-            p.Box("Housing", Dark, V(0f, 0.04f, 0f), V(0.05f, 0.05f, 0.08f));
-            p.Disc("Lens", new Color(0.9f, 0.25f, 0.2f), V(0f, 0.045f, 0.041f), 0.032f, 0.004f, V(90f, 0f, 0f));
-            p.Box("Mount", Dark, V(0f, 0.008f, 0f), V(0.04f, 0.016f, 0.07f));
-            p.Box("Band", mark, V(0f, 0.04f, -0.02f), V(0.054f, 0.054f, 0.015f));
-            return;
-        }
-        float length = 0.1f + level * 0.05f;
-        float tube = 0.03f + level * 0.005f;
-        float bell = tube * (1.3f + level * 0.1f);
-        const float y = 0.05f;
-        p.Tube("Tube", Dark, V(0f, y, 0f), tube, length);
-        p.Tube("Objective", Dark, V(0f, y, length / 2f - 0.02f), bell, 0.05f);
-        p.Tube("Eyepiece", Dark, V(0f, y, -length / 2f + 0.015f), tube * 1.2f, 0.04f);
-        p.Disc("Lens", new Color(0.35f, 0.65f, 0.85f), V(0f, y, length / 2f + 0.006f), bell * 0.85f, 0.004f, V(90f, 0f, 0f));
-        p.Disc("Turret", Dark, V(0f, y + tube / 2f + 0.01f, 0f), 0.022f, 0.02f);
-        p.Box("Mount", Dark, V(0f, y / 2f - 0.005f, 0f), V(0.022f, y - 0.01f, length * 0.5f));
-        p.Tube("Band", mark, V(0f, y, -length / 2f + 0.045f), tube * 1.25f, 0.02f);
-        if (level >= 4) p.Disc("Turret", Dark, V(tube / 2f + 0.01f, y, 0f), 0.022f, 0.02f, V(0f, 0f, 90f));
+        WeaponModels.Scope(model, level);
     }
 
     /// <summary>A white medical case with a red cross and a carrying handle.</summary>

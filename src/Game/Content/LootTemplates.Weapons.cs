@@ -49,7 +49,7 @@ public static partial class LootTemplates
         string tag = weaponId <= 18 ? WeaponTag : MeleeWeaponTag;
         var root = Pickup(WeaponNames[weaponId], tag, model =>
         {
-            LootWeaponModels.Build(model, weaponId);
+            WeaponModels.Build(model, weaponId);
             StandOnGround(model);
         });
         root.Add<WeaponData>(w =>

@@ -11,7 +11,8 @@ namespace Zonefall.Game.Content;
 /// Every pickup lies on the loot layer with the tag of its kind, carries a network view and <see cref="NetItemData"/>,
 /// a trigger box around its model for the pickup scan, and a level-of-detail group over its parts (the highlight works
 /// on its first level). A weapon stands on its lowest point as it is held, barrel along +Z, so the identity rotation
-/// shows its profile and a roll of 90 degrees about Z (the rotation a dropped weapon gets) lays it on its side.
+/// shows its profile and a roll of 90 degrees about Z (the rotation a dropped weapon gets) lays it on its side. Weapons
+/// and scopes take the models the hero holds (<see cref="WeaponModels"/>), so what lies on the ground is what is taken.
 /// </remarks>
 public static partial class LootTemplates
 {
@@ -34,14 +35,8 @@ public static partial class LootTemplates
     public const string MedicalTag = "Medical";
     public const string AgentiaTag = "Agentia";
 
-    /// <summary>Template names by weapon id; id 0, the bare fists, has none.</summary>
-    public static readonly IReadOnlyList<string> WeaponNames = new[]
-    {
-        "", "Pistol", "RocketLauncher", "PumpShotgun", "AssaultRifle", "BoltSniper", "BullpupRifle", "Carbine",
-        "DrumSMG", "CompactSMG", "SilencedSMG", "TacticalSniper", "Revolver", "LongPistol", "BattleRifle",
-        "DoubleBarrel", "MachinePistol", "GoldPistol", "LightMachineGun", "Knife", "Bat", "FireAxe", "BattleAxe",
-        "RiotShield",
-    };
+    /// <summary>Template names by weapon id, the names of the weapons' models; id 0, the bare fists, has no template.</summary>
+    public static IReadOnlyList<string> WeaponNames => WeaponModels.Names;
 
     /// <summary>The plain and the high-grade armour and helmet (a high grade rolls 2 or 3, a plain one 1).</summary>
     public const string Armour = "Armour";

@@ -83,33 +83,34 @@ public sealed class ItemSpawnerTests : IDisposable
     public void Online_the_master_fills_the_points_a_pool_point_missing_3_times_in_11_and_every_other_peer_only_clears_its_own()
     {
         RandomX.Seed(2024);
-        using var room = new PeerWorlds(game, "Master", "Peer");
-        room.LoadEverywhere(MatchControllerBase.MainSceneOnline);
+        using var room = new LoopbackRoom(game);
+        var peers = room.Peers("Master", "Peer");
+        foreach (var peer in peers) peer.Load(MatchControllerBase.MainSceneOnline);
         const int pool = 110, fixedPoints = 5;
-        room[0].In(() =>
+        peers[0].Do(() =>
         {
             var match = new GameObject("GameController").AddComponent<OnlineMatchController>();
             match.RandomWeapon = LootTemplates.RandomWeaponPool();
         });
-        var points = room.Peers.Select(peer => peer.In(() => Enumerable.Range(0, pool)
+        var points = peers.Select(peer => peer.Get(() => Enumerable.Range(0, pool)
             .Select(i => Point(new Vector3(i % 11 * 3f, 0f, i / 11 * 3f), random: true))
             .Concat(Enumerable.Range(0, fixedPoints).Select(i => Point(new Vector3(i * 3f, 0f, -6f), random: false, fixedPath: LootScene.Weapon(9))))
             .ToArray())).ToArray();
 
         room.Pump(() => points[1].All(p => !p.IsAlive()), "the peer's points cleared", seconds: 30);
-        room.Settle(1f);
+        room.Settle(1000);
 
         int misses = points[0].Count(p => p.IsAlive());
         Assert.All(points[0].Where(p => p.IsAlive()), p => Assert.True(p.isRandomCreateItem));
         // 3 in 11 of 110 pool points is 30; the seed fixes the draw, the band keeps the test about the rule.
         Assert.InRange(misses, 18, 42);
         int yielded = pool + fixedPoints - misses;
-        var onMaster = room[0].In(() => GameObject.FindObjectsOfType<WeaponData>());
+        var onMaster = peers[0].Get(() => GameObject.FindObjectsOfType<WeaponData>());
         Assert.Equal(yielded, onMaster.Length);
         Assert.Equal(fixedPoints, onMaster.Count(w => w.weaponID == 9 && w.Transform.Position.Z < -5f));
         // The peer made nothing itself: what it shows are the master's room objects, one copy each.
-        room.Pump(() => room[1].In(() => GameObject.FindObjectsOfType<WeaponData>().Length) == yielded, "the master's items on the peer");
-        var onPeer = room[1].In(() => GameObject.FindObjectsOfType<WeaponData>());
+        room.Pump(() => peers[1].Get(() => GameObject.FindObjectsOfType<WeaponData>().Length) == yielded, "the master's items on the peer");
+        var onPeer = peers[1].Get(() => GameObject.FindObjectsOfType<WeaponData>());
         Assert.All(onPeer, w => Assert.True(w.GetComponent<Net.NetworkView>()!.IsRoomView));
         Assert.Equal(Placed(onMaster), Placed(onPeer));
     }

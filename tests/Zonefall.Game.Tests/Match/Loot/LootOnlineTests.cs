@@ -9,14 +9,16 @@ namespace Zonefall.Game.Tests.Match.Loot;
 public sealed class LootOnlineTests : IDisposable
 {
     private readonly GameFixture game = new();
-    private readonly PeerWorlds room;
+    private readonly LoopbackRoom room;
+    private readonly RoomPeer[] peers;
 
     public LootOnlineTests()
     {
         LootScene.RegisterContent();
         LootScene.RegisterEmptyScenes();
-        room = new PeerWorlds(game, "Master", "Peer");
-        room.LoadEverywhere(MatchControllerBase.MainSceneOnline);
+        room = new LoopbackRoom(game);
+        peers = room.Peers("Master", "Peer");
+        foreach (var peer in peers) peer.Load(MatchControllerBase.MainSceneOnline);
     }
 
     public void Dispose()
@@ -25,20 +27,20 @@ public sealed class LootOnlineTests : IDisposable
         game.Dispose();
     }
 
-    private PeerWorlds.Peer Master => room[0];
+    private RoomPeer Master => peers[0];
 
-    private PeerWorlds.Peer Peer => room[1];
+    private RoomPeer Peer => peers[1];
 
-    private OnlineMatchController MasterMatch() => Master.In(() =>
+    private OnlineMatchController MasterMatch() => Master.Get(() =>
     {
         var match = new GameObject("GameController").AddComponent<OnlineMatchController>();
         match.dropItem = LootTemplates.OnlineDropItems();
         return match;
     });
 
-    private static T[] All<T>(PeerWorlds.Peer peer) where T : class => peer.In(() => GameObject.FindObjectsOfType<T>());
+    private static T[] All<T>(RoomPeer peer) where T : class => peer.Get(() => GameObject.FindObjectsOfType<T>());
 
-    private Box CrateOn(PeerWorlds.Peer peer, int items)
+    private Box CrateOn(RoomPeer peer, int items)
     {
         room.Pump(() => All<Box>(peer).FirstOrDefault() is { } b && b.SaveItem.Count == items, $"the crate on {peer.Name} with {items} items");
         return All<Box>(peer).Single();
@@ -60,12 +62,12 @@ public sealed class LootOnlineTests : IDisposable
     {
         var match = MasterMatch();
         var at = new Vector3(5f, 0f, 5f);
-        var made = Master.In(() => player
+        var made = Master.Get(() => player
             ? Box.PlayerDrop(match, at, new[] { 7, 0, 19 }, new[] { 55f, 3f, 0f }, new[] { 12f, 4f, 0f })
             : Box.OnlineBotDrop(match, at, 7, ownArmour: true, ownHelmet: false));
         Assert.NotNull(made);
 
-        foreach (var peer in room.Peers)
+        foreach (var peer in peers)
         {
             var crate = CrateOn(peer, contents.Length);
             Assert.Equal(contents, crate.SaveItem);
@@ -75,21 +77,21 @@ public sealed class LootOnlineTests : IDisposable
 
         // The peer's own character touches its copy: only the master opens crates.
         var peerCrate = All<Box>(Peer).Single();
-        Peer.In(() => LootScene.PlayerTrigger(new Vector3(30f, 0f, 0f)));
-        room.Settle(0.1f);
-        Peer.In(() => GameObject.Find("Player body")!.Transform.Position = at);
-        room.Settle(0.5f);
+        Peer.Do(() => LootScene.PlayerTrigger(new Vector3(30f, 0f, 0f)));
+        room.Settle(100);
+        Peer.Do(() => GameObject.Find("Player body")!.Transform.Position = at);
+        room.Settle(500);
         Assert.True(peerCrate.IsAlive());
         Assert.Empty(All<NetItemData>(Peer));
         Assert.Equal(0, game.LogCount("only the master client creates room objects"));
 
         // The master's copy of that character arrives too.
-        Master.In(() => LootScene.PlayerTrigger(new Vector3(30f, 0f, 0f)));
-        room.Settle(0.1f);
-        Master.In(() => GameObject.Find("Player body")!.Transform.Position = at);
+        Master.Do(() => LootScene.PlayerTrigger(new Vector3(30f, 0f, 0f)));
+        room.Settle(100);
+        Master.Do(() => GameObject.Find("Player body")!.Transform.Position = at);
         room.Pump(() => !peerCrate.IsAlive() && All<NetItemData>(Peer).Length == contents.Length, "the crate replaced by its contents on the peer");
 
-        foreach (var peer in room.Peers)
+        foreach (var peer in peers)
         {
             Assert.Empty(All<Box>(peer));
             var items = All<NetItemData>(peer);
@@ -103,15 +105,15 @@ public sealed class LootOnlineTests : IDisposable
     public void A_dead_player_with_fists_only_leaves_no_crate()
     {
         var match = MasterMatch();
-        Assert.Null(Master.In(() => Box.PlayerDrop(match, Vector3.Zero, new[] { 0, 0, 0 }, new float[3], new float[3])));
+        Assert.Null(Master.Get(() => Box.PlayerDrop(match, Vector3.Zero, new[] { 0, 0, 0 }, new float[3], new float[3])));
         room.Settle();
-        Assert.All(room.Peers, p => Assert.Empty(All<Box>(p)));
+        Assert.All(peers, p => Assert.Empty(All<Box>(p)));
     }
 
     [Fact]
     public void Every_copy_of_a_high_grade_item_takes_the_masters_roll_and_shows_it()
     {
-        var made = Master.In(() => Master.Client.InstantiateRoomObject(LootScene.Prop(LootTemplates.HelmetHigh), Vector3.Zero, Quaternion.Identity))!;
+        var made = Master.Get(() => Master.Client.InstantiateRoomObject(LootScene.Prop(LootTemplates.HelmetHigh), Vector3.Zero, Quaternion.Identity))!;
         var mine = made.GetComponent<EqiupmemtLevel>()!;
         room.Pump(() => All<EqiupmemtLevel>(Peer).Length == 1, "the helmet on the peer");
         var theirs = All<EqiupmemtLevel>(Peer).Single();
@@ -126,11 +128,11 @@ public sealed class LootOnlineTests : IDisposable
     [Fact]
     public void A_peer_that_picks_an_item_up_has_the_masters_copy_remove_it_everywhere()
     {
-        Master.In(() => Master.Client.InstantiateRoomObject(LootScene.Weapon(4), Vector3.Zero, Quaternion.Identity));
+        Master.Do(() => Master.Client.InstantiateRoomObject(LootScene.Weapon(4), Vector3.Zero, Quaternion.Identity));
         room.Pump(() => All<NetItemData>(Peer).Length == 1, "the rifle on the peer");
         var theirs = All<NetItemData>(Peer).Single();
 
-        Peer.In(() =>
+        Peer.Do(() =>
         {
             theirs.GameObject.SetActive(false);
             RPCSender.CallRPC(theirs.GetComponent<NetworkView>(), theirs.DestroyThisThing, SendTarget.All);
@@ -143,16 +145,16 @@ public sealed class LootOnlineTests : IDisposable
     public void Crate_contents_that_are_not_loot_or_not_sent_by_the_master_are_refused_and_change_nothing()
     {
         var match = MasterMatch();
-        var made = Master.In(() => Box.OnlineBotDrop(match, Vector3.Zero, 1, ownArmour: false, ownHelmet: false))!;
+        var made = Master.Get(() => Box.OnlineBotDrop(match, Vector3.Zero, 1, ownArmour: false, ownHelmet: false))!;
         var theirs = CrateOn(Peer, 1);
         var masterView = made.GetComponent<NetworkView>()!;
 
-        Master.In(() =>
+        Master.Do(() =>
         {
             foreach (var path in new[] { "GameProps/Props/../Props/DeathCrate", "GameProps/Mounts/0", "GameProps/Props/Nothing" })
                 RPCSender.CallRPC(masterView, made.SetPlayerDropItemToBox, SendTarget.All, 1, path, 10f, 5f);
         });
-        Peer.In(() => RPCSender.CallRPC(theirs.GetComponent<NetworkView>(), theirs.SetPlayerDropItemToBox, SendTarget.All, 1, LootScene.Weapon(5), 10f, 5f));
+        Peer.Do(() => RPCSender.CallRPC(theirs.GetComponent<NetworkView>(), theirs.SetPlayerDropItemToBox, SendTarget.All, 1, LootScene.Weapon(5), 10f, 5f));
         room.Settle();
 
         Assert.Equal(new[] { LootScene.Weapon(1) }, made.SaveItem);
