@@ -7,12 +7,10 @@ public sealed partial class RoomServer
 {
     private void Instantiate(ServerPeer p)
     {
-        int start = reader.Position;
         int viewId = reader.Int();
         bool roomOwned = reader.Bool();
-        reader.SkipString(Protocol.MaxPathBytes);
-        reader.Skip(12 + 16);
-        int end = reader.Position;
+        // Path, position and rotation go on as they came.
+        var body = reader.Buffer.AsSpan(reader.Position, reader.Remaining);
         var room = p.Room;
         if (room is null) return;
         if (Protocol.ActorOfViewId(viewId) != p.Actor || viewId % Protocol.ActorViewRange == 0)
@@ -29,8 +27,7 @@ public sealed partial class RoomServer
         w.Int(p.Actor);
         w.Int(viewId);
         w.Int(owner);
-        // Path, position and rotation go on as they came.
-        w.Bytes(reader.Buffer.AsSpan(start + 5, end - start - 5));
+        w.Bytes(body);
         Keep(room, viewId, w.Span);
         SendToOthers(room, p, w.Span);
     }
@@ -84,13 +81,10 @@ public sealed partial class RoomServer
     {
         int viewId = reader.Int();
         byte target = reader.Byte();
-        int bodyStart = reader.Position;
-        reader.SkipString(Protocol.MaxRpcNameBytes);
-        RpcArgs.Skip(reader);
-        int bodyEnd = reader.Position;
+        // Name and arguments go on as they came.
+        var body = reader.Buffer.AsSpan(reader.Position, reader.Remaining);
         bool ranOnSender = (target & Protocol.RanOnSenderFlag) != 0;
         target &= unchecked((byte)~Protocol.RanOnSenderFlag);
-        if (target > (byte)RpcTarget.OthersBuffered) throw new WireFormatException("unknown target");
         var room = p.Room;
         if (room is null) return;
         if (!Protocol.IsSceneViewId(viewId) && !room.Views.ContainsKey(viewId)) return; // the object is gone
@@ -98,7 +92,7 @@ public sealed partial class RoomServer
         var w = Begin(Op.RpcCall);
         w.Int(p.Actor);
         w.Int(viewId);
-        w.Bytes(reader.Buffer.AsSpan(bodyStart, bodyEnd - bodyStart));
+        w.Bytes(body);
         switch ((RpcTarget)target)
         {
             case RpcTarget.MasterClient:
@@ -119,18 +113,13 @@ public sealed partial class RoomServer
     private void Pose(ServerPeer p)
     {
         int viewId = reader.Int();
-        int bodyStart = reader.Position;
-        reader.Skip(4 + 12 + 16);
-        int count = reader.Byte();
-        if (count > Protocol.MaxReplicatedValues) throw new WireFormatException("too many replicated values");
-        reader.Skip(count * 4);
-        int bodyEnd = reader.Position;
+        var body = reader.Buffer.AsSpan(reader.Position, reader.Remaining);
         var room = p.Room;
         if (room is null || !Controls(room, p, viewId)) return;
         var w = Begin(Op.PoseUpdate);
         w.Int(p.Actor);
         w.Int(viewId);
-        w.Bytes(reader.Buffer.AsSpan(bodyStart, bodyEnd - bodyStart));
+        w.Bytes(body);
         foreach (var m in room.Members)
             if (m != p) SendUnreliable(m, w.Span);
     }

@@ -169,8 +169,8 @@ public sealed partial class RoomServer : IDisposable
     {
         if (p.Closed) return;
         int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
-        if (p.Reliable.Length > 0 && p.Reliable.Length + message.Length > limit) FlushReliable(p);
-        p.Reliable.Bytes(message);
+        if (p.Reliable.Length > 0 && p.Reliable.Length + Frames.Size(message.Length) > limit) FlushReliable(p);
+        Frames.Write(p.Reliable, message);
         Queue(p);
     }
 
@@ -178,9 +178,10 @@ public sealed partial class RoomServer : IDisposable
     {
         if (p.Closed) return;
         int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
-        if (message.Length > limit) return;
-        if (p.Unreliable.Length > 0 && p.Unreliable.Length + message.Length > limit) FlushUnreliable(p);
-        p.Unreliable.Bytes(message);
+        int size = Frames.Size(message.Length);
+        if (size > limit) return;
+        if (p.Unreliable.Length > 0 && p.Unreliable.Length + size > limit) FlushUnreliable(p);
+        Frames.Write(p.Unreliable, message);
         Queue(p);
     }
 
@@ -289,13 +290,18 @@ public sealed partial class RoomServer : IDisposable
         if (size > settings.MaxPacketBytes) { Drop(p, $"packet of {size} bytes"); return; }
         if (size == 0) { Drop(p, "empty packet"); return; }
         bool reliable = method == DeliveryMethod.ReliableOrdered;
-        reader.SetSource(packet.RawData, packet.Position, size);
+        var data = packet.RawData;
+        int position = packet.Position, end = position + size;
         try
         {
-            while (!reader.AtEnd && !p.Closed)
+            while (position < end && !p.Closed)
             {
+                Frames.Next(data, ref position, end, out int start, out int length);
+                reader.SetSource(data, start, length);
                 byte op = reader.Byte();
                 if ((op == Op.Pose) == reliable) throw new WireFormatException($"message {op} on the wrong delivery");
+                MessageRules.CheckFromClient(op, reader);
+                reader.SetSource(data, start + 1, length - 1);
                 Handle(p, op);
             }
         }
@@ -305,6 +311,7 @@ public sealed partial class RoomServer : IDisposable
         }
     }
 
+    /// <summary>Acts on one message that has passed the protocol's checks; the reader stands after its kind byte.</summary>
     private void Handle(ServerPeer p, byte op)
     {
         switch (op)
@@ -320,7 +327,6 @@ public sealed partial class RoomServer : IDisposable
             case Op.Destroy: Destroy(p, reader.Int()); break;
             case Op.Rpc: Rpc(p); break;
             case Op.Pose: Pose(p); break;
-            default: throw new WireFormatException($"unknown message {op}");
         }
     }
 

@@ -75,7 +75,7 @@ internal static class RpcArgs
             {
                 case TagInt or TagFloat: r.Skip(4); break;
                 case TagFalse or TagTrue or TagNull: break;
-                case TagString: r.SkipString(Protocol.MaxArgStringBytes); break;
+                case TagString: r.SkipNullableString(Protocol.MaxArgStringBytes); break;
                 case TagVector: r.Skip(12); break;
                 case TagRotation: r.Skip(16); break;
                 case TagIntArray or TagFloatArray:

@@ -56,28 +56,24 @@ internal sealed class WireReader
 
     public Quaternion Rotation() => new(Float(), Float(), Float(), Float());
 
-    public string? NullableString(int maxBytes)
+    /// <summary>A string that may be null (written as the count 0xFFFF).</summary>
+    public string? NullableString(int maxBytes) => TextBytes(maxBytes, allowNull: true, out var bytes) ? Decode(bytes) : null;
+
+    /// <summary>A string that must be there: the null count is refused.</summary>
+    public string String(int maxBytes)
     {
-        ushort count = UShort();
-        if (count == NullLength) return null;
-        if (count > maxBytes) throw new WireFormatException("string too long");
-        var bytes = Take(count);
-        try { return StrictUtf8.GetString(bytes); }
-        catch (DecoderFallbackException) { throw new WireFormatException("bad text"); }
+        TextBytes(maxBytes, allowNull: false, out var bytes);
+        return Decode(bytes);
     }
 
-    public string String(int maxBytes) => NullableString(maxBytes) ?? throw new WireFormatException("missing text");
-
     /// <summary>
-    /// A string that recurs (method names, player names): the same instance comes back each time, so steady traffic
-    /// allocates no text. The cache stops growing at a fixed size.
+    /// A string that must be there and recurs (method names, player names): the same instance comes back each time, so
+    /// steady traffic allocates no text. The cache stops growing at a fixed size.
     /// </summary>
     public string InternedString(int maxBytes)
     {
-        ushort count = UShort();
-        if (count == NullLength || count > maxBytes) throw new WireFormatException(count == NullLength ? "missing text" : "string too long");
-        var bytes = Take(count);
-        Span<char> chars = stackalloc char[count];
+        TextBytes(maxBytes, allowNull: false, out var bytes);
+        Span<char> chars = stackalloc char[bytes.Length];
         int length;
         try { length = StrictUtf8.GetChars(bytes, chars); }
         catch (DecoderFallbackException) { throw new WireFormatException("bad text"); }
@@ -88,12 +84,48 @@ internal sealed class WireReader
         return made;
     }
 
+    /// <summary>Skips a string that must be there, checking it as <see cref="String"/> does, without building it.</summary>
+    public void SkipString(int maxBytes)
+    {
+        TextBytes(maxBytes, allowNull: false, out var bytes);
+        CheckText(bytes);
+    }
+
+    /// <summary>Skips a string that may be null, checking it as <see cref="NullableString"/> does, without building it.</summary>
+    public void SkipNullableString(int maxBytes)
+    {
+        if (TextBytes(maxBytes, allowNull: true, out var bytes)) CheckText(bytes);
+    }
+
+    /// <summary>The bytes of a string; false for the null count when null is allowed.</summary>
+    private bool TextBytes(int maxBytes, bool allowNull, out ReadOnlySpan<byte> bytes)
+    {
+        ushort count = UShort();
+        if (count == NullLength)
+        {
+            if (!allowNull) throw new WireFormatException("missing text");
+            bytes = default;
+            return false;
+        }
+        if (count > maxBytes) throw new WireFormatException("string too long");
+        bytes = Take(count);
+        return true;
+    }
+
+    private static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        try { return StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException) { throw new WireFormatException("bad text"); }
+    }
+
+    private static void CheckText(ReadOnlySpan<byte> bytes)
+    {
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) throw new WireFormatException("bad text");
+    }
+
     private const int MaxInterned = 4096;
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> interned =
         new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
-
-    /// <summary>Skips a string, checking its length and encoding.</summary>
-    public void SkipString(int maxBytes) => NullableString(maxBytes);
 
     public void Skip(int count) => Take(count);
 

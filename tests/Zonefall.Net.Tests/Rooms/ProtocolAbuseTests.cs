@@ -8,26 +8,27 @@ public sealed class ProtocolAbuseTests
 {
     private const int Scene = 6;
 
+    /// <summary>Packets as sent: most hold one broken message; the last ones break the lengths that frame messages.</summary>
     public static TheoryData<string, byte[]> Malformed => new()
     {
-        { "unknown message", new byte[] { 250 } },
-        { "truncated room request", new byte[] { Op.JoinRoom, 10, 0, (byte)'a' } },
+        { "unknown message", RawPeer.Packet(new byte[] { 250 }) },
+        { "truncated room request", RawPeer.Packet(new byte[] { Op.JoinRoom, 10, 0, (byte)'a' }) },
         { "string longer than allowed", Build(w => { w.Byte(Op.JoinRoom); w.UShort(5000); w.Bytes(new byte[5000]); }) },
         { "bad text", Build(w => { w.Byte(Op.JoinRoom); w.UShort(2); w.Byte(0xC3); w.Byte(0x28); }) },
-        { "bad bool", new byte[] { Op.SetRoomOpen, 7 } },
+        { "bad bool", RawPeer.Packet(new byte[] { Op.SetRoomOpen, 7 }) },
         { "unknown call target", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(9); w.String("Ping"); w.Byte(0); }) },
         { "unknown argument type", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String("Ping"); w.Byte(1); w.Byte(99); }) },
         { "array past the end", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String("Ping"); w.Byte(1); w.Byte(9); w.UShort(4000); }) },
         { "pose on the reliable stream", Build(w => { w.Byte(Op.Pose); w.Int(Scene); w.UInt(1); w.Vector(Vector3.Zero); w.Rotation(Quaternion.Identity); w.Byte(0); }) },
-        { "good message then garbage", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(true); w.Byte(0); }) },
+        { "bytes left over after a message", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(true); w.Byte(0); }) },
+        { "a message from the server's side", Build(w => { w.Byte(Op.PlayerLeft); w.Int(1); }) },
+        { "good message then garbage", RawPeer.Packet(new byte[] { Op.JoinLobby }).Concat(new byte[] { 9, 1 }).ToArray() },
+        { "a length of zero", new byte[] { 0 } },
+        { "a length that never ends", new byte[] { 0x80, 0x80, 0x80, 0x80, 0x80, 0x01 } },
     };
 
-    private static byte[] Build(Action<WireWriter> write)
-    {
-        var w = new WireWriter();
-        write(w);
-        return w.ToArray();
-    }
+    /// <summary>One message as a packet of its own.</summary>
+    private static byte[] Build(Action<WireWriter> write) => RawPeer.Packet(RawPeer.Message(write));
 
     [Theory]
     [MemberData(nameof(Malformed))]

@@ -55,18 +55,30 @@ internal sealed class RawPeer : IDisposable, INetEventListener
         return WaitFor(() => IsConnected || WasDisconnected) && IsConnected;
     }
 
+    /// <summary>Sends a packet exactly as given: whole messages with their lengths, or anything else.</summary>
     public void Send(byte[] packet, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
         peer!.Send(packet, method);
         manager.TriggerUpdate();
     }
 
-    /// <summary>Builds and sends one message.</summary>
-    public void Send(Action<WireWriter> write, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    /// <summary>Builds one message and sends it as a packet of its own.</summary>
+    public void Send(Action<WireWriter> write, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => Send(Packet(Message(write)), method);
+
+    /// <summary>The bytes of one message (kind and fields), without its length.</summary>
+    public static byte[] Message(Action<WireWriter> write)
     {
         var w = new WireWriter();
         write(w);
-        Send(w.ToArray(), method);
+        return w.ToArray();
+    }
+
+    /// <summary>A packet of whole messages, each with its length in front.</summary>
+    public static byte[] Packet(params byte[][] messages)
+    {
+        var w = new WireWriter();
+        foreach (var m in messages) Frames.Write(w, m);
+        return w.ToArray();
     }
 
     /// <summary>Enters (or creates) a room and waits for the answer.</summary>
@@ -84,9 +96,22 @@ internal sealed class RawPeer : IDisposable, INetEventListener
         Assert.True(WaitFor(() => HasReceived(Op.JoinedRoom)), "raw peer joined the room");
     }
 
+    /// <summary>True once a message of this kind has arrived, in any packet at any place.</summary>
     public bool HasReceived(byte op)
     {
-        lock (received) return received.Any(m => m.Length > 0 && m[0] == op);
+        lock (received)
+        {
+            foreach (var packet in received)
+            {
+                int position = 0;
+                while (position < packet.Length)
+                {
+                    Frames.Next(packet, ref position, packet.Length, out int start, out _);
+                    if (packet[start] == op) return true;
+                }
+            }
+            return false;
+        }
     }
 
     public bool WaitFor(Func<bool> condition, double seconds = 20)
@@ -116,7 +141,6 @@ internal sealed class RawPeer : IDisposable, INetEventListener
 
     void INetEventListener.OnNetworkReceive(NetPeer p, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
-        // Packets may hold several messages; the first byte is enough for the checks made here.
         lock (received) received.Add(reader.GetRemainingBytes());
     }
 
