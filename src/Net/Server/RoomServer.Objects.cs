@@ -32,7 +32,10 @@ public sealed partial class RoomServer
         SendToOthers(room, p, w.Span);
     }
 
-    /// <summary>True when this member may destroy or move the object: its owner, or the master for room objects and objects whose owner left.</summary>
+    /// <summary>
+    /// True when this member may destroy or move the object: its owner, or the master for scene views, room objects and
+    /// objects whose owner left. It is also who passes a remote call's owner rule.
+    /// </summary>
     private static bool Controls(ServerRoom room, ServerPeer p, int viewId)
     {
         if (Protocol.IsSceneViewId(viewId)) return room.MasterActor == p.Actor;
@@ -89,9 +92,13 @@ public sealed partial class RoomServer
         if (room is null) return;
         if (!Protocol.IsSceneViewId(viewId) && !room.Views.ContainsKey(viewId)) return; // the object is gone
 
+        var roles = SenderRoles.None;
+        if (room.MasterActor == p.Actor) roles |= SenderRoles.Master;
+        if (Controls(room, p, viewId)) roles |= SenderRoles.Owner;
         var w = Begin(Op.RpcCall);
         w.Int(p.Actor);
         w.Int(viewId);
+        w.Byte((byte)roles);
         w.Bytes(body);
         switch ((RpcTarget)target)
         {

@@ -97,6 +97,7 @@ internal static class MessageRules
             case Op.RpcCall:
                 r.Int(); // sender
                 r.Int(); // view id
+                if ((r.Byte() & ~(byte)SenderRoles.All) != 0) throw new WireFormatException("unknown sender role");
                 Call(r);
                 break;
             case Op.PoseUpdate:

@@ -10,7 +10,7 @@ public sealed class BrokenServerTests
         { "an unknown message, then the good one in the same packet", new[] { RawPeer.Packet(new byte[] { 250, 1, 2 }, new[] { Op.JoinedLobby }) } },
         {
             "a call with a null name, then the good one in the same packet",
-            new[] { RawPeer.Packet(RawPeer.Message(w => { w.Byte(Op.RpcCall); w.Int(1); w.Int(5); w.UShort(0xFFFF); w.Byte(0); }), new[] { Op.JoinedLobby }) }
+            new[] { RawPeer.Packet(RawPeer.Message(w => { w.Byte(Op.RpcCall); w.Int(1); w.Int(5); w.Byte(0); w.UShort(0xFFFF); w.Byte(0); }), new[] { Op.JoinedLobby }) }
         },
         { "a message with bytes left over, then the good one", new[] { RawPeer.Packet(new byte[] { Op.PlayerLeft, 1, 0, 0, 0, 9 }, new[] { Op.JoinedLobby }) } },
     };
