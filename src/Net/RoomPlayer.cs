@@ -10,7 +10,10 @@ public sealed class RoomPlayer
         IsLocal = isLocal;
     }
 
-    /// <summary>The player's number in the room: 1 for the first joiner, never reused within a room.</summary>
+    /// <summary>
+    /// The player's number in the room: 1 for the first joiner, counting up. Only a room that has handed out every
+    /// number reuses one, and only once nothing of its last holder is left in the room.
+    /// </summary>
     public int ActorNumber { get; }
 
     public string Name { get; }

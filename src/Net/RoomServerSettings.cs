@@ -26,4 +26,10 @@ public sealed record RoomServerSettings
 
     /// <summary>Bytes of creations and buffered calls a room keeps for later joiners; past it new ones are relayed but not kept.</summary>
     public long MaxRoomBufferBytes { get; init; } = 8L * 1024 * 1024;
+
+    /// <summary>The actor number a room's first member gets (tests start near the highest to reach it quickly).</summary>
+    internal int FirstActorNumber { get; init; } = 1;
+
+    /// <summary>The highest actor number a room hands out before it reuses numbers.</summary>
+    internal int MaxActorNumber { get; init; } = Protocol.MaxActorNumber;
 }

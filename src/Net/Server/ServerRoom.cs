@@ -22,14 +22,18 @@ internal sealed class ServerRoom
 
     public bool Visible { get; }
 
+    /// <summary>The number the next joiner gets while numbers have not run out.</summary>
     public int NextActor { get; set; } = 1;
+
+    /// <summary>Where the search for a reusable number starts once they have.</summary>
+    private int reuseFrom = 1;
 
     /// <summary>Destroy a player's network-created objects when the player leaves.</summary>
     public bool CleanupOnLeave { get; init; }
 
     public int MasterActor { get; set; }
 
-    /// <summary>Members in joining order, which is also ascending actor order.</summary>
+    /// <summary>Members in ascending actor order (joining order until numbers are reused).</summary>
     public readonly List<ServerPeer> Members = new();
 
     /// <summary>Owner actor of every live network-created object by view id (0 = owned by the room).</summary>
@@ -50,6 +54,26 @@ internal sealed class ServerRoom
     }
 
     public ServerPeer? Master => Member(MasterActor);
+
+    /// <summary>
+    /// An actor number for a joiner: the next unused one, and once all up to <paramref name="max"/> have been handed out,
+    /// the one reused longest ago among those no member holds and no live object carries in its view ids. 0 when none is free.
+    /// </summary>
+    public int TakeActorNumber(int max)
+    {
+        if (NextActor <= max) return NextActor++;
+        var busy = new HashSet<int>();
+        foreach (var m in Members) busy.Add(m.Actor);
+        foreach (int viewId in Views.Keys) busy.Add(Protocol.ActorOfViewId(viewId));
+        for (int i = 0; i < max; i++)
+        {
+            int n = (reuseFrom - 1 + i) % max + 1;
+            if (busy.Contains(n)) continue;
+            reuseFrom = n % max + 1;
+            return n;
+        }
+        return 0;
+    }
 
     public bool IsFull => Members.Count >= MaxPlayers;
 }

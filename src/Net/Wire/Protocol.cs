@@ -24,6 +24,9 @@ internal static class Protocol
     /// <summary>View ids below this are fixed ids placed in scenes; an actor's own ids are actor * this + 1.. this - 1.</summary>
     public const int ActorViewRange = 100_000;
 
+    /// <summary>The highest actor number whose view ids all fit in 32 bits.</summary>
+    public const int MaxActorNumber = (int.MaxValue - (ActorViewRange - 1)) / ActorViewRange;
+
     public static bool IsSceneViewId(int viewId) => viewId > 0 && viewId < ActorViewRange;
 
     public static int ActorOfViewId(int viewId) => viewId / ActorViewRange;
