@@ -27,6 +27,15 @@ public sealed record RoomServerSettings
     /// <summary>Bytes of creations and buffered calls a room keeps for later joiners; past it new ones are relayed but not kept.</summary>
     public long MaxRoomBufferBytes { get; init; } = 8L * 1024 * 1024;
 
+    /// <summary>
+    /// Bytes of creations and buffered calls one member may have kept for later joiners; past it its further ones are
+    /// refused. 99 members' shares and the master's fit in the room's buffer together, so one member cannot crowd out the rest.
+    /// </summary>
+    public long MaxMemberBufferBytes { get; init; } = 32 * 1024;
+
+    /// <summary>The share of the master client, which keeps the match state (its objects, the room's objects and their calls).</summary>
+    public long MaxMasterBufferBytes { get; init; } = 4L * 1024 * 1024;
+
     /// <summary>The actor number a room's first member gets (tests start near the highest to reach it quickly).</summary>
     internal int FirstActorNumber { get; init; } = 1;
 

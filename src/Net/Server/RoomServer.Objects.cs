@@ -22,13 +22,17 @@ public sealed partial class RoomServer
         if (roomOwned && room.MasterActor != p.Actor) { Refuse(p, RoomError.NotAllowed, "only the master client creates room objects"); return; }
 
         int owner = roomOwned ? 0 : p.Actor;
-        room.Views.Add(viewId, owner);
         var w = Begin(Op.Instantiated);
         w.Int(p.Actor);
         w.Int(viewId);
         w.Int(owner);
         w.Bytes(body);
-        Keep(room, viewId, w.Span);
+        if (!Keep(room, p, viewId, w.Span))
+        {
+            ShareUsedUp(room, p, $"view {viewId} not created");
+            return;
+        }
+        room.Views.Add(viewId, owner);
         SendToOthers(room, p, w.Span);
     }
 
@@ -108,7 +112,11 @@ public sealed partial class RoomServer
                 break;
             case RpcTarget.AllBuffered:
             case RpcTarget.OthersBuffered:
-                Keep(room, viewId, w.Span);
+                if (!Keep(room, p, viewId, w.Span))
+                {
+                    ShareUsedUp(room, p, "buffered call not sent");
+                    break;
+                }
                 SendToOthers(room, p, w.Span);
                 break;
             default:
@@ -138,9 +146,15 @@ public sealed partial class RoomServer
             if (members[i] != sender) SendReliable(members[i], message);
     }
 
-    /// <summary>Keeps a message for later joiners, unless the room's buffer is full (then it is only relayed).</summary>
-    private void Keep(ServerRoom room, int viewId, ReadOnlySpan<byte> message)
+    /// <summary>
+    /// Keeps a message for later joiners. False when it would take its sender past its share: the message is refused.
+    /// When only the room's buffer is full, it is relayed but not kept.
+    /// </summary>
+    private bool Keep(ServerRoom room, ServerPeer sender, int viewId, ReadOnlySpan<byte> message)
     {
+        var share = room.ShareOf(sender);
+        long limit = room.MasterActor == sender.Actor ? settings.MaxMasterBufferBytes : settings.MaxMemberBufferBytes;
+        if (share.Bytes + message.Length > limit) return false;
         if (room.BufferBytes + message.Length > settings.MaxRoomBufferBytes)
         {
             if (!room.BufferFullLogged)
@@ -148,10 +162,23 @@ public sealed partial class RoomServer
                 room.BufferFullLogged = true;
                 Log.Warn($"Room '{room.Name}' has {room.BufferBytes} bytes buffered: later joiners miss what comes now");
             }
-            return;
+            return true;
         }
-        room.Buffer.Add(new BufferedMessage(viewId, message.ToArray()));
+        room.Buffer.Add(new BufferedMessage(viewId, share, message.ToArray()));
         room.BufferBytes += message.Length;
+        share.Bytes += message.Length;
+        return true;
+    }
+
+    /// <summary>Logs and tells the sender, once until some of its share is freed, that its buffered messages are refused.</summary>
+    private void ShareUsedUp(ServerRoom room, ServerPeer sender, string what)
+    {
+        var share = room.ShareOf(sender);
+        if (share.FullReported) return;
+        share.FullReported = true;
+        Log.Warn($"Room '{room.Name}': actor {sender.Actor} ({sender.Name}) has {share.Bytes} bytes kept for later joiners, its share; " +
+            $"its further buffered messages are refused ({what})");
+        Refuse(sender, RoomError.NotAllowed, $"this client's share of the room's buffer is used up; {what}");
     }
 
     private static void DropBuffered(ServerRoom room, int viewId)
@@ -161,6 +188,8 @@ public sealed partial class RoomServer
         {
             if (b.ViewId != viewId) return false;
             freed += b.Message.Length;
+            b.Share.Bytes -= b.Message.Length;
+            b.Share.FullReported = false;
             return true;
         });
         room.BufferBytes -= freed;

@@ -179,6 +179,7 @@ public sealed partial class RoomServer
         int actor = p.Actor;
         p.Actor = 0;
         room.Members.Remove(p);
+        room.ForgetShareIfEmpty(p);
         dirtyLists.Add(room.GameVersion);
         if (room.Members.Count == 0)
         {

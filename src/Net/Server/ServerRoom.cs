@@ -46,6 +46,21 @@ internal sealed class ServerRoom
 
     public bool BufferFullLogged { get; set; }
 
+    /// <summary>What each sender, present or gone, has in the buffer.</summary>
+    private readonly Dictionary<ServerPeer, BufferShare> shares = new();
+
+    public BufferShare ShareOf(ServerPeer sender)
+    {
+        if (!shares.TryGetValue(sender, out var share)) shares[sender] = share = new BufferShare();
+        return share;
+    }
+
+    /// <summary>Forgets a departing member's share once nothing of it is left in the buffer.</summary>
+    public void ForgetShareIfEmpty(ServerPeer sender)
+    {
+        if (shares.TryGetValue(sender, out var share) && share.Bytes == 0) shares.Remove(sender);
+    }
+
     public ServerPeer? Member(int actor)
     {
         foreach (var m in Members)
@@ -78,5 +93,5 @@ internal sealed class ServerRoom
     public bool IsFull => Members.Count >= MaxPlayers;
 }
 
-/// <summary>One message a room keeps for later joiners, with the view it addresses.</summary>
-internal readonly record struct BufferedMessage(int ViewId, byte[] Message);
+/// <summary>One message a room keeps for later joiners, with the view it addresses and the share it counts against.</summary>
+internal readonly record struct BufferedMessage(int ViewId, BufferShare Share, byte[] Message);
