@@ -21,6 +21,21 @@ public sealed record RoomServerSettings
     /// <summary>A peer silent for this long is dropped.</summary>
     public int DisconnectTimeoutMs { get; init; } = 10_000;
 
+    /// <summary>
+    /// Messages a second one member may send, with a second's worth at once; what comes past it is dropped. Generous
+    /// for a 50 Hz game: a player sends a few dozen a second.
+    /// </summary>
+    public int MaxMessagesPerSecond { get; init; } = 500;
+
+    /// <summary>Bytes a second one member may send, with a second's worth at once; what comes past it is dropped.</summary>
+    public int MaxBytesPerSecond { get; init; } = 256 * 1024;
+
+    /// <summary>The master client's limits are this many times a member's: it runs the match, its bots and the room's objects.</summary>
+    public int MasterRateFactor { get; init; } = 8;
+
+    /// <summary>A sender still past its limit after this many seconds of having messages dropped is disconnected.</summary>
+    public double FloodSeconds { get; init; } = 3;
+
     /// <summary>A single incoming packet larger than this disconnects its sender.</summary>
     public int MaxPacketBytes { get; init; } = 64 * 1024;
 

@@ -297,6 +297,7 @@ public sealed partial class RoomServer : IDisposable
             while (position < end && !p.Closed)
             {
                 Frames.Next(data, ref position, end, out int start, out int length);
+                if (!WithinRate(p, length)) continue;
                 reader.SetSource(data, start, length);
                 byte op = reader.Byte();
                 if ((op == Op.Pose) == reliable) throw new WireFormatException($"message {op} on the wrong delivery");
@@ -309,6 +310,27 @@ public sealed partial class RoomServer : IDisposable
         {
             Drop(p, "malformed data: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Takes one message off the sender's rate budget (larger for the master). Past it the message is dropped, with one
+    /// log line when the dropping starts; a sender that keeps on past it is disconnected.
+    /// </summary>
+    private bool WithinRate(ServerPeer p, int length)
+    {
+        int factor = p.Room is { } room && room.MasterActor == p.Actor ? Math.Max(1, settings.MasterRateFactor) : 1;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (p.Budget.TryTake(length, (double)settings.MaxMessagesPerSecond * factor, (double)settings.MaxBytesPerSecond * factor, now)) return true;
+        if (p.Budget.JustWentOver(now))
+        {
+            Log.Warn($"Room server: {p} sends past its limit of {settings.MaxMessagesPerSecond * factor} messages " +
+                $"and {settings.MaxBytesPerSecond * factor} bytes a second; what is over is dropped");
+        }
+        if (p.Budget.SecondsOver(now) > settings.FloodSeconds)
+        {
+            Drop(p, $"message flood: past its rate limit for more than {settings.FloodSeconds} seconds");
+        }
+        return false;
     }
 
     /// <summary>Acts on one message that has passed the protocol's checks; the reader stands after its kind byte.</summary>

@@ -26,6 +26,9 @@ internal sealed class ServerPeer
 
     public bool Closed { get; set; }
 
+    /// <summary>What the peer may still send under its rate limits.</summary>
+    public readonly SendBudget Budget = new();
+
     public readonly WireWriter Reliable = new(1024);
 
     public readonly WireWriter Unreliable = new(512);

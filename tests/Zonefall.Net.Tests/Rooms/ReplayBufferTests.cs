@@ -21,7 +21,8 @@ public sealed class ReplayBufferTests
     [MemberData(nameof(Floods))]
     public void A_member_past_its_buffer_share_is_refused_and_everyone_elses_state_still_replays(string who, int flooder, int count, bool allKept)
     {
-        using var h = new RoomHarness(new RoomServerSettings { MaxRoomBufferBytes = 512 * 1024 });
+        // Rates high enough that only the buffer limits the flood.
+        using var h = new RoomHarness(new RoomServerSettings { MaxRoomBufferBytes = 512 * 1024, MaxBytesPerSecond = 16 * 1024 * 1024 });
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
         var (a, sender) = (room[0], room[flooder]);

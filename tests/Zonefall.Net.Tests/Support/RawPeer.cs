@@ -30,6 +30,9 @@ internal sealed class RawPeer : IDisposable, INetEventListener
 
     public DisconnectReason Reason { get; private set; }
 
+    /// <summary>The reason the server gave when it closed the connection, or empty.</summary>
+    public string ReasonText { get; private set; } = "";
+
     /// <summary>The connection request a real client sends, with any part replaced.</summary>
     public static byte[] Request(string name = "Raw", string app = RoomClientSettings.DefaultApplicationId, string version = RoomHarness.Version, byte protocol = Protocol.Version)
     {
@@ -137,6 +140,13 @@ internal sealed class RawPeer : IDisposable, INetEventListener
         IsConnected = false;
         WasDisconnected = true;
         Reason = info.Reason;
+        if (info.AdditionalData is { AvailableBytes: > 2 } extra)
+        {
+            var r = new WireReader();
+            r.SetSource(extra.RawData, extra.Position, extra.AvailableBytes);
+            try { ReasonText = r.String(Protocol.MaxArgStringBytes); }
+            catch (WireFormatException) { }
+        }
     }
 
     void INetEventListener.OnNetworkReceive(NetPeer p, NetPacketReader reader, byte channel, DeliveryMethod method)
