@@ -36,7 +36,11 @@ public sealed record RoomServerSettings
     /// <summary>A sender still past its limit after this many seconds of having messages dropped is disconnected.</summary>
     public double FloodSeconds { get; init; } = 3;
 
-    /// <summary>A single incoming packet larger than this disconnects its sender.</summary>
+    /// <summary>
+    /// The largest incoming packet: one in more fragments than fit under it is dropped by the network layer before it is
+    /// put together (its sender's later messages still arrive); a larger one that arrives whole disconnects its sender.
+    /// Clients send no message over 32 KB.
+    /// </summary>
     public int MaxPacketBytes { get; init; } = 64 * 1024;
 
     /// <summary>Bytes of creations and buffered calls a room keeps for later joiners; past it new ones are relayed but not kept.</summary>

@@ -28,6 +28,11 @@ public sealed partial class RoomServer : IDisposable
     public RoomServer(RoomServerSettings? settings = null)
     {
         this.settings = settings ?? new RoomServerSettings();
+        if (FragmentLimit(this.settings.MaxPacketBytes) < FragmentsOfLargestMessage)
+        {
+            throw new ArgumentException($"MaxPacketBytes of {this.settings.MaxPacketBytes} cannot hold a client's largest message "
+                + $"({Protocol.MaxMessageBytes} bytes) in small fragments", nameof(settings));
+        }
         listener = new Listener(this);
         manager = new NetManager(listener)
         {
@@ -36,7 +41,23 @@ public sealed partial class RoomServer : IDisposable
             UpdateTime = 10,
             IPv6Enabled = false,
             UnsyncedEvents = false,
+            MaxFragmentsCount = FragmentLimit(this.settings.MaxPacketBytes),
         };
+    }
+
+    /// <summary>
+    /// The most fragments a reliable packet may have so that even at the largest fragment size it stays within the cap:
+    /// the network layer drops a packet with more without putting it together, so nothing above the cap is ever held whole.
+    /// </summary>
+    /// <summary>The fragments a client's largest message takes at the smallest fragment size.</summary>
+    private static readonly int FragmentsOfLargestMessage =
+        (Frames.Size(Protocol.MaxMessageBytes) + NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize - 1)
+        / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
+
+    internal static ushort FragmentLimit(int maxPacketBytes)
+    {
+        int perFragment = NetConstants.MaxPacketSize - NetConstants.FragmentedHeaderTotalSize;
+        return (ushort)Math.Clamp(maxPacketBytes / perFragment, 1, ushort.MaxValue);
     }
 
     /// <summary>The port the server is bound to (the chosen one when started on port 0).</summary>

@@ -52,20 +52,30 @@ public sealed class ProtocolAbuseTests
         Assert.Equal(3, late.PlayerCount);
     }
 
-    [Fact]
-    public void A_packet_over_the_size_cap_drops_its_sender_only()
+    /// <summary>Packets over the default cap of 64 KB: just over it, and far over it.</summary>
+    [Theory]
+    [InlineData(70_000)]
+    [InlineData(4 * 1024 * 1024)]
+    public void A_packet_over_the_size_cap_is_never_taken_in_whole_and_the_room_carries_on(int size)
     {
-        using var h = new RoomHarness(new RoomServerSettings { MaxPacketBytes = 2048 });
+        using var h = new RoomHarness();
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
         using var raw = new RawPeer();
         Assert.True(raw.ConnectAndWait(h.Server.Port));
         raw.JoinOrCreate("R");
-        raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String(new string('x', 3000)); w.Byte(0); }));
-        Assert.True(raw.WaitFor(() => raw.WasDisconnected));
-        Assert.True(h.Logged("packet of"));
+        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+
+        raw.Send(new byte[size]);
+        raw.Send(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.Mark)); w.Byte(1); w.Byte(1); w.Int(77); });
+        h.Pump(() => RoomHarness.ProbeOf(room[0], Scene)!.marks.Contains(77), "the raw peer's next call");
+        Assert.False(h.Logged("packet of"), "the server never had the oversized packet whole");
         h.Barrier(room[0], Scene, room[1]);
     }
+
+    [Fact]
+    public void A_packet_cap_too_small_for_a_clients_largest_message_is_refused_at_start()
+        => Assert.Throws<ArgumentException>(() => new RoomServer(new RoomServerSettings { Port = 0, MaxPacketBytes = 16 * 1024 }));
 
     [Fact]
     public void A_silent_peer_times_out_and_leaves_its_room()
