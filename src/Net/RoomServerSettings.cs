@@ -18,6 +18,12 @@ public sealed record RoomServerSettings
     /// <summary>Connections beyond this are refused.</summary>
     public int MaxConnections { get; init; } = 1000;
 
+    /// <summary>
+    /// Bytes the server may hold for one peer that it has not yet had acknowledged; past it the peer is disconnected, as
+    /// it is not taking what it is sent. A room's replay to a joiner is handed over as the joiner takes it and does not count.
+    /// </summary>
+    public int MaxQueuedBytesPerPeer { get; init; } = 4 * 1024 * 1024;
+
     /// <summary>A peer silent for this long is dropped.</summary>
     public int DisconnectTimeoutMs { get; init; } = 10_000;
 

@@ -164,7 +164,7 @@ public sealed partial class RoomServer
             }
             return true;
         }
-        room.Buffer.Add(new BufferedMessage(viewId, share, message.ToArray()));
+        room.Buffer.Add(new BufferedMessage(room.NextNumber++, viewId, share, message.ToArray()));
         room.BufferBytes += message.Length;
         share.Bytes += message.Length;
         return true;

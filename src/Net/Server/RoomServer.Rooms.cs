@@ -154,7 +154,7 @@ public sealed partial class RoomServer
             w.String(m.Name);
         }
         SendReliable(p, w.Span);
-        foreach (var item in room.Buffer) SendReliable(p, item.Message);
+        StartReplay(p, room);
 
         w = Begin(Op.PlayerEntered);
         w.Int(p.Actor);
@@ -176,6 +176,7 @@ public sealed partial class RoomServer
     {
         var room = p.Room!;
         p.Room = null;
+        p.Replaying = false;
         int actor = p.Actor;
         p.Actor = 0;
         room.Members.Remove(p);

@@ -17,7 +17,6 @@ public sealed partial class RoomServer : IDisposable
     private readonly Listener listener;
     private readonly WireReader reader = new();
     private readonly WireWriter scratch = new(1024);
-    private readonly List<ServerPeer> outgoing = new();
     private readonly HashSet<string> dirtyLists = new(StringComparer.Ordinal);
     private readonly List<ServerPeer> peers = new();
     private Thread? thread;
@@ -70,6 +69,9 @@ public sealed partial class RoomServer : IDisposable
 
     /// <summary>Open rooms, as of the last poll.</summary>
     public int RoomCount => Volatile.Read(ref roomCount);
+
+    /// <summary>Bytes waiting to go to peers or to be acknowledged by them, over all peers, as of the last poll.</summary>
+    internal long QueuedBytes => Volatile.Read(ref queuedBytes);
 
     /// <summary>Binds the address and port of the settings and starts the server's poll thread. Throws when the port cannot be bound.</summary>
     public void Start()
@@ -161,6 +163,7 @@ public sealed partial class RoomServer : IDisposable
                 if (sent) manager.TriggerUpdate();
                 Volatile.Write(ref connectedCount, peers.Count);
                 Volatile.Write(ref roomCount, rooms.Count);
+                MeasureQueues();
                 if (listener.Handled == 0)
                 {
                     // Nothing arrived: rest briefly. A millisecond keeps relay latency low at a few wake-ups per ms of CPU.
@@ -174,72 +177,6 @@ public sealed partial class RoomServer : IDisposable
                 Log.Exception(e, "room server loop");
             }
         }
-    }
-
-    // ---- Sending ----
-
-    private void Queue(ServerPeer p)
-    {
-        if (p.Queued || p.Closed) return;
-        p.Queued = true;
-        outgoing.Add(p);
-    }
-
-    /// <summary>Adds a message to a peer's reliable ordered stream; batches go out as packets that fit one datagram.</summary>
-    private void SendReliable(ServerPeer p, ReadOnlySpan<byte> message)
-    {
-        if (p.Closed) return;
-        int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
-        if (p.Reliable.Length > 0 && p.Reliable.Length + Frames.Size(message.Length) > limit) FlushReliable(p);
-        Frames.Write(p.Reliable, message);
-        Queue(p);
-    }
-
-    private void SendUnreliable(ServerPeer p, ReadOnlySpan<byte> message)
-    {
-        if (p.Closed) return;
-        int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
-        int size = Frames.Size(message.Length);
-        if (size > limit) return;
-        if (p.Unreliable.Length > 0 && p.Unreliable.Length + size > limit) FlushUnreliable(p);
-        Frames.Write(p.Unreliable, message);
-        Queue(p);
-    }
-
-    private static void FlushReliable(ServerPeer p)
-    {
-        if (p.Reliable.Length == 0) return;
-        p.Peer.Send(p.Reliable.Data, 0, p.Reliable.Length, DeliveryMethod.ReliableOrdered);
-        p.Reliable.Reset();
-    }
-
-    private static void FlushUnreliable(ServerPeer p)
-    {
-        if (p.Unreliable.Length == 0) return;
-        p.Peer.Send(p.Unreliable.Data, 0, p.Unreliable.Length, DeliveryMethod.Unreliable);
-        p.Unreliable.Reset();
-    }
-
-    private bool FlushAll()
-    {
-        if (outgoing.Count == 0) return false;
-        foreach (var p in outgoing)
-        {
-            p.Queued = false;
-            if (p.Closed) continue;
-            FlushReliable(p);
-            FlushUnreliable(p);
-        }
-        outgoing.Clear();
-        return true;
-    }
-
-    /// <summary>Starts a message in the scratch writer; the caller writes its fields and hands scratch.Span on.</summary>
-    private WireWriter Begin(byte op)
-    {
-        scratch.Reset();
-        scratch.Byte(op);
-        return scratch;
     }
 
     // ---- Connections ----

@@ -39,8 +39,24 @@ internal sealed class ServerRoom
     /// <summary>Owner actor of every live network-created object by view id (0 = owned by the room).</summary>
     public readonly Dictionary<int, int> Views = new();
 
-    /// <summary>Creations and buffered calls, in the order they arrived.</summary>
+    /// <summary>Creations and buffered calls, in the order they arrived (so in ascending <see cref="BufferedMessage.Number"/>).</summary>
     public readonly List<BufferedMessage> Buffer = new();
+
+    /// <summary>The number the next buffered message gets.</summary>
+    public long NextNumber { get; set; }
+
+    /// <summary>The index of the first buffered message numbered <paramref name="number"/> or later.</summary>
+    public int IndexOfNumber(long number)
+    {
+        int lo = 0, hi = Buffer.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (Buffer[mid].Number < number) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
 
     public long BufferBytes { get; set; }
 
@@ -93,5 +109,8 @@ internal sealed class ServerRoom
     public bool IsFull => Members.Count >= MaxPlayers;
 }
 
-/// <summary>One message a room keeps for later joiners, with the view it addresses and the share it counts against.</summary>
-internal readonly record struct BufferedMessage(int ViewId, BufferShare Share, byte[] Message);
+/// <summary>
+/// One message a room keeps for later joiners: its number in the room's order, the view it addresses and the share it
+/// counts against.
+/// </summary>
+internal readonly record struct BufferedMessage(long Number, int ViewId, BufferShare Share, byte[] Message);

@@ -19,6 +19,14 @@ internal sealed class WireWriter
 
     public void Reset() => Length = 0;
 
+    /// <summary>Drops the first <paramref name="count"/> bytes, moving the rest to the front.</summary>
+    public void DropFront(int count)
+    {
+        if (count <= 0) return;
+        System.Buffer.BlockCopy(data, count, data, 0, Length - count);
+        Length -= count;
+    }
+
     public byte[] ToArray() => Span.ToArray();
 
     private Span<byte> Take(int count)

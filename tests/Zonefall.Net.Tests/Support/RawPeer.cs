@@ -16,13 +16,18 @@ internal sealed class RawPeer : IDisposable, INetEventListener
     private readonly List<byte[]> received = new();
     private NetPeer? peer;
 
+    private readonly DeafLayer layer = new();
+
     public RawPeer()
     {
         // Generous connection and time-out budgets: a loaded machine may leave the server unscheduled for seconds, and
         // no test here waits for the raw peer's own time-out.
-        manager = new NetManager(this) { UnsyncedEvents = true, DisconnectTimeout = 20_000, MaxConnectAttempts = 40 };
+        manager = new NetManager(this, layer) { UnsyncedEvents = true, DisconnectTimeout = 20_000, MaxConnectAttempts = 40 };
         manager.Start();
     }
+
+    /// <summary>From now on nothing reliable the server sends is acknowledged (or seen); keep-alives go on.</summary>
+    public void StopAcknowledging() => layer.Deaf = true;
 
     public bool IsConnected { get; private set; }
 
