@@ -26,6 +26,7 @@ public static class AccountsBench
         var folder = Path.Combine(Path.GetTempPath(), "zonefall-bench-accounts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Zonefall.Engine.Log.Enabled = false;
+        Zonefall.Engine.Log.Services.Enabled = false;
         try
         {
             await using var service = await AccountService.StartAsync(new AccountServiceOptions

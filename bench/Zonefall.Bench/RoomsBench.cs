@@ -218,7 +218,7 @@ public static class RoomsBench
 
     private static int RunServer()
     {
-        Log.Enabled = false;
+        Log.Services.Enabled = false;
         using var server = new RoomServer(new RoomServerSettings { Port = 0 });
         server.Start();
         Console.WriteLine("PORT " + server.Port.ToString(CultureInfo.InvariantCulture));

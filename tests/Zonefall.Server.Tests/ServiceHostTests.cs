@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Net.Sockets;
+using Zonefall.Engine;
 
 namespace Zonefall.Server.Tests;
 
@@ -30,6 +31,31 @@ public sealed class ServiceHostTests : IDisposable
             using var http = new HttpClient { BaseAddress = again.AccountsAddress };
             var login = await http.PostAsJsonAsync("/v1/login", new { register.username, register.password });
             Assert.Equal(HttpStatusCode.OK, login.StatusCode);
+        }
+    }
+
+    [Fact]
+    public async Task Both_services_keep_logging_when_the_games_log_is_off()
+    {
+        var lines = new List<string>();
+        var previousSink = Log.Sink;
+        bool previous = Log.Enabled;
+        Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        Log.Enabled = false;
+        try
+        {
+            var options = new ServerOptions { RoomPort = 0, AccountsPort = 0, DatabasePath = Path.Combine(folder, "accounts.db") };
+            await using var host = await ServiceHost.StartAsync(options);
+        }
+        finally
+        {
+            Log.Enabled = previous;
+            Log.Sink = previousSink;
+        }
+        lock (lines)
+        {
+            Assert.Contains(lines, l => l.StartsWith("Room server listening", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("Account service listening", StringComparison.Ordinal));
         }
     }
 

@@ -83,7 +83,7 @@ internal sealed class AccountApi
         switch (await store.CreateAccountAsync(account, session))
         {
             case StoreOutcome.Done:
-                Log.Info($"Account service: registered {account.Id}");
+                Log.Services.Info($"Account service: registered {account.Id}");
                 await Answer(context, SessionAnswer(account.Id, displayName, token, session.ExpiresAt), AccountJsonContext.Default.SessionResponse);
                 return;
             case StoreOutcome.DisplayNameTaken:
@@ -116,7 +116,7 @@ internal sealed class AccountApi
         {
             int seconds = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds));
             context.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-            Log.Warn($"Account service: logins for a user name from {address} refused for {seconds} s after repeated failures");
+            Log.Services.Warn($"Account service: logins for a user name from {address} refused for {seconds} s after repeated failures");
             await Fail(context, AccountError.Of(AccountErrorCodes.TooManyAttempts, $"Too many failed logins; try again in {seconds} s"));
             return;
         }

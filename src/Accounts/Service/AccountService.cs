@@ -69,7 +69,7 @@ public sealed class AccountService : IAsyncDisposable
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             var bound = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("The account service bound no address");
             var service = new AccountService(app, store, hasher, ClientAddress(bound));
-            Log.Info($"Account service listening on {service.BaseAddress}");
+            Log.Services.Info($"Account service listening on {service.BaseAddress}");
             return service;
         }
         catch
@@ -117,7 +117,7 @@ public sealed class AccountService : IAsyncDisposable
         try { await next(context); }
         catch (Exception e) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
         {
-            Log.Error($"Account service: {context.Request.Method} {context.Request.Path} failed: {e.GetType().Name}: {e.Message}");
+            Log.Services.Error($"Account service: {context.Request.Method} {context.Request.Path} failed: {e.GetType().Name}: {e.Message}");
             context.Response.Clear();
             await AccountApi.Fail(context, AccountError.Of(AccountErrorCodes.ServiceError, "The account service failed"));
         }

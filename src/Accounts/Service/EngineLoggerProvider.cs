@@ -3,7 +3,7 @@ using EngineLog = Zonefall.Engine.Log;
 
 namespace Zonefall.Accounts;
 
-/// <summary>Sends the web host's warnings and errors to the engine's log (request details are never included).</summary>
+/// <summary>Sends the web host's warnings and errors to the services' log (request details are never included).</summary>
 internal sealed class EngineLoggerProvider : ILoggerProvider
 {
     public ILogger CreateLogger(string categoryName) => new Logger(categoryName);
@@ -23,8 +23,8 @@ internal sealed class EngineLoggerProvider : ILoggerProvider
             if (!IsEnabled(logLevel)) return;
             var text = $"Account service ({category}): {formatter(state, exception)}";
             if (exception is not null) text += $" ({exception.GetType().Name}: {exception.Message})";
-            if (logLevel >= LogLevel.Error) EngineLog.Error(text);
-            else EngineLog.Warn(text);
+            if (logLevel >= LogLevel.Error) EngineLog.Services.Error(text);
+            else EngineLog.Services.Warn(text);
         }
     }
 }

@@ -160,7 +160,7 @@ public sealed partial class RoomServer
             if (!room.BufferFullLogged)
             {
                 room.BufferFullLogged = true;
-                Log.Warn($"Room '{room.Name}' has {room.BufferBytes} bytes buffered: later joiners miss what comes now");
+                Log.Services.Warn($"Room '{room.Name}' has {room.BufferBytes} bytes buffered: later joiners miss what comes now");
             }
             return true;
         }
@@ -176,7 +176,7 @@ public sealed partial class RoomServer
         var share = room.ShareOf(sender);
         if (share.FullReported) return;
         share.FullReported = true;
-        Log.Warn($"Room '{room.Name}': actor {sender.Actor} ({sender.Name}) has {share.Bytes} bytes kept for later joiners, its share; " +
+        Log.Services.Warn($"Room '{room.Name}': actor {sender.Actor} ({sender.Name}) has {share.Bytes} bytes kept for later joiners, its share; " +
             $"its further buffered messages are refused ({what})");
         Refuse(sender, RoomError.NotAllowed, $"this client's share of the room's buffer is used up; {what}");
     }

@@ -123,7 +123,7 @@ public sealed partial class RoomServer
         int actor = room.TakeActorNumber(settings.MaxActorNumber);
         if (actor == 0)
         {
-            Log.Warn($"Room '{room.Name}' has no actor number left: every one is held by a member or by a departed member's objects");
+            Log.Services.Warn($"Room '{room.Name}' has no actor number left: every one is held by a member or by a departed member's objects");
             Failed(p, Op.JoinFailed, RoomError.RoomFull, $"room '{room.Name}' has no actor number left");
             return;
         }

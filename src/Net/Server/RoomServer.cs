@@ -86,7 +86,7 @@ public sealed partial class RoomServer : IDisposable
         running = true;
         thread = new Thread(Loop) { IsBackground = true, Name = "RoomServer" };
         thread.Start();
-        Log.Info($"Room server listening on {settings.Address}:{Port}");
+        Log.Services.Info($"Room server listening on {settings.Address}:{Port}");
     }
 
     /// <summary>
@@ -99,7 +99,7 @@ public sealed partial class RoomServer : IDisposable
         if (server.settings.Port != 0 && PortTaken(server.settings.Address, server.settings.Port))
         {
             // Checked first so the network library does not report the expected bind failure as an error.
-            Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
+            Log.Services.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
             return null;
         }
         try
@@ -109,7 +109,7 @@ public sealed partial class RoomServer : IDisposable
         }
         catch (SocketException)
         {
-            Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
+            Log.Services.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
             return null;
         }
     }
@@ -144,7 +144,7 @@ public sealed partial class RoomServer : IDisposable
         thread?.Join();
         thread = null;
         manager.Stop(sendDisconnectMessages: true);
-        Log.Info("Room server stopped");
+        Log.Services.Info("Room server stopped");
     }
 
     public void Dispose() => Stop();
@@ -174,7 +174,7 @@ public sealed partial class RoomServer : IDisposable
             }
             catch (Exception e)
             {
-                Log.Exception(e, "room server loop");
+                Log.Services.Exception(e, "room server loop");
             }
         }
     }
@@ -207,7 +207,7 @@ public sealed partial class RoomServer : IDisposable
         if (refusal is null && peers.Count >= settings.MaxConnections) refusal = "server full";
         if (refusal is not null)
         {
-            Log.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
+            Log.Services.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
             scratch.Reset();
             scratch.String(refusal);
             request.Reject(scratch.Data, 0, scratch.Length);
@@ -233,7 +233,7 @@ public sealed partial class RoomServer : IDisposable
     private void Drop(ServerPeer p, string why)
     {
         if (p.Closed) return;
-        Log.Warn($"Room server dropped {p}: {why}");
+        Log.Services.Warn($"Room server dropped {p}: {why}");
         var peer = p.Peer;
         OnDisconnected(peer, default);
         scratch.Reset();
@@ -281,7 +281,7 @@ public sealed partial class RoomServer : IDisposable
         if (p.Budget.TryTake(length, (double)settings.MaxMessagesPerSecond * factor, (double)settings.MaxBytesPerSecond * factor, now)) return true;
         if (p.Budget.JustWentOver(now))
         {
-            Log.Warn($"Room server: {p} sends past its limit of {settings.MaxMessagesPerSecond * factor} messages " +
+            Log.Services.Warn($"Room server: {p} sends past its limit of {settings.MaxMessagesPerSecond * factor} messages " +
                 $"and {settings.MaxBytesPerSecond * factor} bytes a second; what is over is dropped");
         }
         if (p.Budget.SecondsOver(now) > settings.FloodSeconds)
@@ -356,7 +356,7 @@ public sealed partial class RoomServer : IDisposable
             server.OnReceive(peer, reader, deliveryMethod);
         }
 
-        public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) => Log.Warn($"Room server network error {socketError} from {endPoint}");
+        public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) => Log.Services.Warn($"Room server network error {socketError} from {endPoint}");
 
         public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LiteNetLib;
+using Zonefall.Engine;
 
 namespace Zonefall.Net.Tests;
 
@@ -71,6 +72,32 @@ public sealed class ProtocolAbuseTests
         h.Pump(() => RoomHarness.ProbeOf(room[0], Scene)!.marks.Contains(77), "the raw peer's next call");
         Assert.False(h.Logged("packet of"), "the server never had the oversized packet whole");
         h.Barrier(room[0], Scene, room[1]);
+    }
+
+    [Fact]
+    public void The_server_keeps_logging_when_the_games_log_is_off()
+    {
+        using var h = new RoomHarness();
+        var a = h.InRoom("A");
+        using var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(h.Server.Port));
+        raw.JoinOrCreate("R");
+        h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
+        bool enabled = Log.Enabled;
+        Log.Enabled = false;
+        try
+        {
+            a.RPC(RoomHarness.SceneProbe(a, Scene).View, "Missing", RpcTarget.All);
+            raw.Send(new byte[] { 1, 250 });
+            Assert.True(raw.WaitFor(() => raw.WasDisconnected));
+            h.Pump(() => a.PlayerCount == 1, "the raw peer is gone");
+        }
+        finally
+        {
+            Log.Enabled = enabled;
+        }
+        Assert.True(h.Logged("dropped Raw"), "the server's line");
+        Assert.False(h.Logged("no remote-callable Missing"), "the client's line follows the game's switch");
     }
 
     [Fact]
