@@ -41,6 +41,14 @@ public static class Log
 
     internal static void RaiseCaught(Exception e, string where) => CaughtException?.Invoke(e, where);
 
+    // Back to a fresh process's log: both channels on, to the console, no key used up.
+    internal static void ResetPolicy()
+    {
+        Game.Reset();
+        Services.Reset();
+        Sink = DefaultSink;
+    }
+
     internal static void Write(LogLevel level, string message)
     {
         try { Sink(level, message); }

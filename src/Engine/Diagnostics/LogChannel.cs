@@ -30,6 +30,12 @@ public sealed class LogChannel
         Write(LogLevel.Error, $"{where}: {e}");
     }
 
+    internal void Reset()
+    {
+        Enabled = true;
+        once.Clear();
+    }
+
     private void WriteOnce(LogLevel level, string key, string message)
     {
         if (Enabled && once.TryAdd(key, 0)) Log.Write(level, message);

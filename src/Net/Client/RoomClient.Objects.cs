@@ -11,6 +11,7 @@ public sealed partial class RoomClient
     private readonly List<NetworkView> viewList = new();
     private readonly List<Behaviour> behaviours = new();
     private int nextViewNumber = 1;
+    private readonly HashSet<(string Room, string Method, int Sender)> refusalsLogged = new();
 
     /// <summary>The live view with this id known to this client, or null.</summary>
     public NetworkView? FindView(int viewId) => views.TryGetValue(viewId, out var v) && v.IsAlive() ? v : null;
@@ -286,7 +287,9 @@ public sealed partial class RoomClient
                     found = true;
                     if (!Accepts(m.Accept, roles))
                     {
-                        Log.Warn($"Room client: '{name}' on {view} from actor {sender} dropped: it accepts {AcceptedBy(m.Accept)}, which the sender was not when it sent it");
+                        // Once per room, method and sender: a peer that keeps sending refused calls cannot flood the log.
+                        if (refusalsLogged.Add((RoomName, name, sender)))
+                            Log.Warn($"Room client: '{name}' on {view} from actor {sender} dropped: it accepts {AcceptedBy(m.Accept)}, which the sender was not when it sent it");
                         break;
                     }
                     Invoke(target, m, args, new RpcInfo(sender, GetPlayer(sender), view));

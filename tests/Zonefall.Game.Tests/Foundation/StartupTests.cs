@@ -74,23 +74,15 @@ public sealed class StartupTests : IDisposable
     public void A_release_build_keeps_the_balances_and_logs_nothing_after_start_up()
     {
         var lines = new List<string>();
-        var sink = Log.Sink;
         Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            Prefs.SetFloat("Money", 12f);
-            Start(1280, 720, true);
-            fx.Host.Step();
-            Log.Error("after start-up");
+        Prefs.SetFloat("Money", 12f);
+        Start(1280, 720, true);
+        fx.Host.Step();
+        Log.Error("after start-up");
 
-            Assert.Equal(12f, Prefs.GetFloat("Money"));
-            Assert.False(Log.Enabled);
-            Assert.Empty(lines);
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        Assert.Equal(12f, Prefs.GetFloat("Money"));
+        Assert.False(Log.Enabled);
+        Assert.Empty(lines);
     }
 
     [Fact]
