@@ -1,5 +1,3 @@
-using Zonefall.Engine;
-
 namespace Zonefall.Net;
 
 /// <summary>Network objects and remote calls: creation, destruction, relay by target, the replay buffer and poses.</summary>

@@ -1,5 +1,3 @@
-using Zonefall.Engine;
-
 namespace Zonefall.Net;
 
 /// <summary>The lobby and the rooms: list, create, join, leave, master client and the open flag.</summary>

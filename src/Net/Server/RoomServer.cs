@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using Zonefall.Engine;
 
 namespace Zonefall.Net;
 

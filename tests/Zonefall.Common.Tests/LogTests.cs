@@ -1,6 +1,4 @@
-using Zonefall.Engine;
-
-namespace Zonefall.Logging.Tests;
+namespace Zonefall.Common.Tests;
 
 /// <summary>The game's log and the services' log: one sink, a switch each.</summary>
 public sealed class LogTests : IDisposable

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Zonefall.Engine;
+namespace Zonefall;
 
 /// <summary>One stream of log lines with its own switch: the game's (<see cref="Log"/>) or the services' (<see cref="Log.Services"/>).</summary>
 public sealed class LogChannel

@@ -4,7 +4,7 @@ namespace Zonefall.Net;
 public sealed record RoomServerSettings
 {
     /// <summary>The port a desktop program's embedded server uses and a second copy of the game looks for.</summary>
-    public const int DefaultPort = 47620;
+    public const int DefaultPort = RoomServiceDefaults.Port;
 
     /// <summary>Address to bind; loopback unless a shared host asks for more.</summary>
     public string Address { get; init; } = "127.0.0.1";
@@ -13,7 +13,7 @@ public sealed record RoomServerSettings
     public int Port { get; init; } = DefaultPort;
 
     /// <summary>Clients must present this application id to be let in.</summary>
-    public string ApplicationId { get; init; } = RoomClientSettings.DefaultApplicationId;
+    public string ApplicationId { get; init; } = RoomServiceDefaults.ApplicationId;
 
     /// <summary>Connections beyond this are refused.</summary>
     public int MaxConnections { get; init; } = 1000;

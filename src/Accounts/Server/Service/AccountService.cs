@@ -5,7 +5,6 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Zonefall.Engine;
 
 namespace Zonefall.Accounts;
 
@@ -56,7 +55,7 @@ public sealed class AccountService : IAsyncDisposable
             });
             builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
             builder.Logging.ClearProviders();
-            builder.Logging.AddProvider(new EngineLoggerProvider());
+            builder.Logging.AddProvider(new ServiceLoggerProvider());
             builder.WebHost.UseUrls(options.ListenUrl);
             builder.WebHost.ConfigureKestrel(kestrel =>
             {

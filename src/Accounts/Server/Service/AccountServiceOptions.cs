@@ -1,12 +1,10 @@
-using Zonefall.Engine;
-
 namespace Zonefall.Accounts;
 
 /// <summary>Settings of the account service; the defaults are the embedded service of the desktop program.</summary>
 public sealed class AccountServiceOptions
 {
     /// <summary>The port the desktop program's embedded service listens on, and where a second copy of the game finds it.</summary>
-    public const int DefaultPort = 47621;
+    public const int DefaultPort = AccountServiceDefaults.Port;
 
     /// <summary>The production PBKDF2-SHA256 iteration count.</summary>
     public const int DefaultPasswordIterations = 600_000;

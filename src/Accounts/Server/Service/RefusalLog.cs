@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zonefall.Engine;
 
 namespace Zonefall.Accounts;
 

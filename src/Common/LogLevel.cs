@@ -1,4 +1,4 @@
-namespace Zonefall.Engine;
+namespace Zonefall;
 
 /// <summary>How serious a log line is.</summary>
 public enum LogLevel { Info, Warning, Error }

@@ -1,10 +1,11 @@
 using Microsoft.Extensions.Logging;
-using EngineLog = Zonefall.Engine.Log;
+using HostLogLevel = Microsoft.Extensions.Logging.LogLevel;
+using ProcessLog = Zonefall.Log;
 
 namespace Zonefall.Accounts;
 
 /// <summary>Sends the web host's warnings and errors to the services' log (request details are never included).</summary>
-internal sealed class EngineLoggerProvider : ILoggerProvider
+internal sealed class ServiceLoggerProvider : ILoggerProvider
 {
     public ILogger CreateLogger(string categoryName) => new Logger(categoryName);
 
@@ -16,15 +17,15 @@ internal sealed class EngineLoggerProvider : ILoggerProvider
     {
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
-        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning && logLevel != LogLevel.None;
+        public bool IsEnabled(HostLogLevel logLevel) => logLevel >= HostLogLevel.Warning && logLevel != HostLogLevel.None;
 
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        public void Log<TState>(HostLogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
             if (!IsEnabled(logLevel)) return;
             var text = $"Account service ({category}): {formatter(state, exception)}";
             if (exception is not null) text += $" ({exception.GetType().Name}: {exception.Message})";
-            if (logLevel >= LogLevel.Error) EngineLog.Services.Error(text);
-            else EngineLog.Services.Warn(text);
+            if (logLevel >= HostLogLevel.Error) ProcessLog.Services.Error(text);
+            else ProcessLog.Services.Warn(text);
         }
     }
 }

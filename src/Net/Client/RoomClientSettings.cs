@@ -3,11 +3,11 @@ namespace Zonefall.Net;
 /// <summary>How a room client reaches its server.</summary>
 public sealed record RoomClientSettings
 {
-    public const string DefaultApplicationId = "Zonefall";
+    public const string DefaultApplicationId = RoomServiceDefaults.ApplicationId;
 
     public string ServerAddress { get; init; } = "127.0.0.1";
 
-    public int Port { get; init; } = RoomServerSettings.DefaultPort;
+    public int Port { get; init; } = RoomServiceDefaults.Port;
 
     /// <summary>Must match the server's application id.</summary>
     public string ApplicationId { get; init; } = DefaultApplicationId;

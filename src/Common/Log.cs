@@ -1,4 +1,4 @@
-namespace Zonefall.Engine;
+namespace Zonefall;
 
 /// <summary>
 /// The process's log. Its static members are the game's and the engine's lines: development builds write them, release

@@ -1,5 +1,3 @@
-using Zonefall.Engine;
-
 namespace Zonefall.Accounts;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Microsoft.AspNetCore.Http;
-using Zonefall.Engine;
 
 namespace Zonefall.Accounts;
 

@@ -1,4 +1,4 @@
-namespace Zonefall.Engine;
+namespace Zonefall;
 
 /// <summary>
 /// The user's data folder for settings, secrets and the embedded services' files: ZONEFALL_DATA_DIR when set,
