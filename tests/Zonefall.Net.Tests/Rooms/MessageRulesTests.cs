@@ -24,10 +24,7 @@ public sealed class MessageRulesTests
         var master = h.InRoom("A");
         var probe = RoomHarness.SceneProbe(master, Scene);
         master.RPC(probe.View, nameof(Probe.Ping), RpcTarget.AllBuffered, 1);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port), what);
-        raw.JoinOrCreate("R");
-        h.Pump(() => master.PlayerCount == 2, "the raw peer entered");
+        using var raw = h.RawInRoom(master);
 
         raw.Send(message);
         Assert.True(raw.WaitFor(() => raw.WasDisconnected), $"the sender of a {what} is dropped");

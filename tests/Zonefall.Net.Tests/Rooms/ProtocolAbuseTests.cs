@@ -38,10 +38,7 @@ public sealed class ProtocolAbuseTests
         using var h = new RoomHarness();
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port), what);
-        raw.JoinOrCreate("R");
-        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+        using var raw = h.RawInRoom(room[0]);
 
         raw.Send(packet);
         Assert.True(raw.WaitFor(() => raw.WasDisconnected), $"dropped for {what}");
@@ -62,10 +59,7 @@ public sealed class ProtocolAbuseTests
         using var h = new RoomHarness();
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+        using var raw = h.RawInRoom(room[0]);
 
         raw.Send(new byte[size]);
         raw.Send(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.Mark)); w.Byte(1); w.Byte(1); w.Int(77); });
@@ -79,10 +73,7 @@ public sealed class ProtocolAbuseTests
     {
         using var h = new RoomHarness();
         var a = h.InRoom("A");
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
+        using var raw = h.RawInRoom(a);
         bool enabled = Log.Enabled;
         Log.Enabled = false;
         try
@@ -127,10 +118,7 @@ public sealed class ProtocolAbuseTests
         using var h = new RoomHarness();
         var a = h.InRoom("A");
         var probe = RoomHarness.SceneProbe(a, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
+        using var raw = h.RawInRoom(a);
 
         // Calls carry no sender field; a master-only method from the raw peer is refused by the receiver.
         raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.MasterOnly)); w.Byte(1); w.Byte(1); w.Int(3); }));

@@ -40,10 +40,7 @@ public sealed class RateLimitTests
         using var h = new RoomHarness(new RoomServerSettings { MaxMessagesPerSecond = 100, MaxBytesPerSecond = 16 * 1024, FloodSeconds = 1 });
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+        using var raw = h.RawInRoom(room[0]);
 
         // Well past either limit for a few seconds, or until the server has had enough.
         int sent = 0;

@@ -35,10 +35,7 @@ public sealed class SendQueueTests
         using var h = new RoomHarness(Bounded);
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+        using var raw = h.RawInRoom(room[0]);
         raw.StopAcknowledging();
 
         SendMany(h, room[0], RpcTarget.Others, 600, 1000);
