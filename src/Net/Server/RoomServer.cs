@@ -43,15 +43,15 @@ public sealed partial class RoomServer : IDisposable
         };
     }
 
-    /// <summary>
-    /// The most fragments a reliable packet may have so that even at the largest fragment size it stays within the cap:
-    /// the network layer drops a packet with more without putting it together, so nothing above the cap is ever held whole.
-    /// </summary>
     /// <summary>The fragments a client's largest message takes at the smallest fragment size.</summary>
     private static readonly int FragmentsOfLargestMessage =
         (Frames.Size(Protocol.MaxMessageBytes) + NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize - 1)
         / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
 
+    /// <summary>
+    /// The most fragments a reliable packet may have so that even at the largest fragment size it stays within the cap:
+    /// the network layer drops a packet with more without putting it together, so nothing above the cap is ever held whole.
+    /// </summary>
     internal static ushort FragmentLimit(int maxPacketBytes)
     {
         int perFragment = NetConstants.MaxPacketSize - NetConstants.FragmentedHeaderTotalSize;
