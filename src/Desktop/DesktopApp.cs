@@ -91,6 +91,7 @@ public static class DesktopApp
         SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
+        SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
