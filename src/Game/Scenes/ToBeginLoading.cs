@@ -16,6 +16,7 @@ public static class ToBeginLoading
         var loader = parts.Canvas.GameObject.AddComponent<LoadBegin>();
         loader.loadSlider = parts.Bar;
         loader.loadlingProgText = parts.Line;
+        parts.Line.text = LoadBegin.LoadingText;
         loader.loadlingIntText = parts.Percent;
     }
 }

@@ -47,7 +47,6 @@ public sealed class LoginPanel : Behaviour
     /// <summary>The language of the tips, read when the panel becomes active.</summary>
     public string CurLanguage = GameLanguageController.English;
 
-    [NonSerialized] private bool started;
     [NonSerialized] private string signingInAs = "";
 
     private static AccountDataSync? Sync => AccountDataSync._instance;
@@ -61,9 +60,6 @@ public sealed class LoginPanel : Behaviour
         bool shown = Prefs.GetInt(StoredSettings.ShowPassword) != 0;
         if (ShowPasswordToggle.IsAlive()) ShowPasswordToggle.SetIsOnWithoutNotify(shown);
         SetMasked(LoginPassword, !shown);
-        if (started) return;
-        started = true;
-        if (ShowPasswordToggle.IsAlive()) ShowPasswordToggle.OnValueChanged.AddListener(OnShowPasswordToggled);
     }
 
     /// <summary>The show-password toggle: it unmasks or masks what was typed, and remembers the choice.</summary>

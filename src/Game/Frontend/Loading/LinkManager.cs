@@ -17,11 +17,12 @@ public sealed class LinkManager : Behaviour
     public const int MaxPlayers = 100;
     public const float RetrySeconds = 0.5f;
     public const string DefaultPlayerName = "Player";
+    public const string DefaultLobbyName = "zonefall-1";
 
     public static LinkManager? _instance;
 
     /// <summary>Handed to the room service as the game version: only equal versions share rooms.</summary>
-    public string lobbyName = "zonefall-1";
+    public string lobbyName = DefaultLobbyName;
 
     /// <summary>Raised when a room has been joined.</summary>
     public event JoinedRoomDelegate? OnJoinedRoomEvent;

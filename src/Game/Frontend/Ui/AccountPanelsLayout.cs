@@ -69,6 +69,7 @@ public static class AccountPanelsLayout
         login.LoginPassword = MenuUi.Field(loginView, "Password", PasswordHint, MenuUi.Centre, new Vector2(0f, 30f), new Vector2(520f, 56f),
             ContentType.Password, Zonefall.Accounts.AccountRules.MaxPasswordLength);
         login.ShowPasswordToggle = MenuUi.CheckBox(loginView, "ShowPassword", ShowPasswordKey, MenuUi.Centre, new Vector2(0f, -26f), new Vector2(520f, 36f));
+        login.ShowPasswordToggle.OnValueChanged.AddListener(login.OnShowPasswordToggled);
         login.LoginTipText = Tip(loginView, new Vector2(0f, -68f));
         MenuUi.Button(loginView, "Login", LoginButton, MenuUi.Centre, new Vector2(0f, -122f), new Vector2(520f, 62f), MenuTheme.Primary,
             login.OnLoginBtnDown, MenuIcons.Play);
