@@ -241,6 +241,99 @@ public static class MenuIconPainter
         return Done(t);
     }
 
+    /// <summary>A hero's head and shoulders in the colours of its look.</summary>
+    public static Texture2D Portrait(FigureLook look)
+    {
+        var (t, c) = Start("portrait_" + look.Name.ToLowerInvariant());
+        c.Circle(0.5f, 1.02f, 0.42f, look.Vest ?? look.Shirt);
+        c.Rect(0.44f, 0.5f, 0.56f, 0.64f, look.Skin * 0.9f);
+        c.Circle(0.5f, 0.42f, 0.2f, look.Skin);
+        c.Rect(0.4f, 0.38f, 0.6f, 0.42f, new Color(0.1f, 0.1f, 0.1f));
+        switch (look.Headwear)
+        {
+            case FigureHeadwear.Cap:
+                c.Rect(0.29f, 0.22f, 0.71f, 0.3f, look.Hair);
+                c.Rect(0.5f, 0.27f, 0.8f, 0.31f, look.Hair * 0.8f);
+                break;
+            case FigureHeadwear.Beret:
+                c.Circle(0.54f, 0.24f, 0.16f, look.Hair);
+                break;
+            case FigureHeadwear.Bandana:
+                c.Rect(0.3f, 0.28f, 0.7f, 0.34f, look.Hair);
+                break;
+            case FigureHeadwear.LongHair:
+                c.Rect(0.28f, 0.28f, 0.34f, 0.62f, look.Hair);
+                c.Rect(0.66f, 0.28f, 0.72f, 0.62f, look.Hair);
+                c.Rect(0.3f, 0.22f, 0.7f, 0.3f, look.Hair);
+                break;
+            case FigureHeadwear.ShortHair:
+                c.Rect(0.31f, 0.22f, 0.69f, 0.3f, look.Hair);
+                break;
+        }
+        Clear(t, 0.98f);
+        return Done(t);
+    }
+
+    /// <summary>A cosmetic helmet seen from the side in its colour; the shape follows the helmet index.</summary>
+    public static Texture2D ShopHelmet(int index, Color color)
+    {
+        var (t, c) = Start("shophelmet_" + index);
+        var dark = (color * 0.75f) with { A = 1f };
+        switch (index)
+        {
+            case 0:
+                c.Circle(0.45f, 0.62f, 0.3f, color);
+                c.Rect(0.55f, 0.58f, 0.92f, 0.66f, dark);
+                break;
+            case 1:
+                c.Circle(0.5f, 0.62f, 0.32f, color);
+                c.Circle(0.5f, 0.26f, 0.09f, White);
+                break;
+            case 2:
+                c.Rect(0.08f, 0.6f, 0.92f, 0.68f, color);
+                c.Rect(0.28f, 0.3f, 0.72f, 0.62f, dark);
+                break;
+            case 3:
+                c.Rect(0.2f, 0.5f, 0.8f, 0.74f, color);
+                c.Polygon(color, P(0.2f, 0.52f), P(0.26f, 0.26f), P(0.38f, 0.52f), P(0.5f, 0.22f), P(0.62f, 0.52f), P(0.74f, 0.26f), P(0.8f, 0.52f));
+                break;
+            case 4:
+                c.Circle(0.5f, 0.64f, 0.3f, color);
+                c.Polygon(new Color(0.95f, 0.92f, 0.8f), P(0.2f, 0.52f), P(0.06f, 0.2f), P(0.28f, 0.46f));
+                c.Polygon(new Color(0.95f, 0.92f, 0.8f), P(0.8f, 0.52f), P(0.94f, 0.2f), P(0.72f, 0.46f));
+                break;
+            case 5:
+                c.Circle(0.5f, 0.62f, 0.34f, color);
+                c.Rect(0.3f, 0.6f, 0.8f, 0.7f, new Color(0.08f, 0.08f, 0.1f));
+                break;
+            case 6:
+                c.Rect(0.12f, 0.7f, 0.88f, 0.78f, color);
+                c.Rect(0.3f, 0.16f, 0.7f, 0.72f, color);
+                c.Rect(0.3f, 0.56f, 0.7f, 0.64f, new Color(0.8f, 0.15f, 0.15f));
+                break;
+            default:
+                c.Circle(0.5f, 0.62f, 0.3f, color);
+                c.Circle(0.38f, 0.56f, 0.08f, new Color(0.4f, 0.75f, 0.95f));
+                c.Circle(0.62f, 0.56f, 0.08f, new Color(0.4f, 0.75f, 0.95f));
+                break;
+        }
+        Clear(t, 0.9f);
+        return Done(t);
+    }
+
+    /// <summary>A mount: a winged body in its colour.</summary>
+    public static Texture2D MountBadge(Color color)
+    {
+        var (t, c) = Start("mountbadge");
+        var dark = (color * 0.8f) with { A = 1f };
+        c.Polygon(dark, P(0.46f, 0.5f), P(0.06f, 0.24f), P(0.04f, 0.42f), P(0.14f, 0.52f), P(0.08f, 0.64f), P(0.32f, 0.66f));
+        c.Polygon(dark, P(0.54f, 0.5f), P(0.94f, 0.24f), P(0.96f, 0.42f), P(0.86f, 0.52f), P(0.92f, 0.64f), P(0.68f, 0.66f));
+        c.Circle(0.5f, 0.56f, 0.16f, color);
+        c.Circle(0.5f, 0.34f, 0.1f, color);
+        c.Polygon(new Color(1f, 0.8f, 0.2f), P(0.46f, 0.32f), P(0.54f, 0.32f), P(0.5f, 0.22f));
+        return Done(t);
+    }
+
     private static void Star(IconCanvas c, float cx, float cy, float r, Color color)
     {
         var points = new Vector2[10];

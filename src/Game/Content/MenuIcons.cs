@@ -27,7 +27,7 @@ public static class MenuIcons
     public static Sprite Back => Once("back", MenuIconPainter.Back);
     public static Sprite Outfit => Once("outfit", MenuIconPainter.Outfit);
     public static Sprite Hero => Once("hero", MenuIconPainter.Hero);
-    public static Sprite Mount => Once("mount", MenuIconPainter.Mount);
+    public static Sprite Mounts => Once("mount", MenuIconPainter.Mount);
     public static Sprite Trophy => Once("trophy", MenuIconPainter.Trophy);
     public static Sprite Ranking => Once("ranking", MenuIconPainter.Ranking);
     public static Sprite Upgrade => Once("upgrade", MenuIconPainter.Upgrade);
@@ -37,4 +37,13 @@ public static class MenuIcons
     public static Sprite Eye => Once("eye", MenuIconPainter.Eye);
     public static Sprite Plus => Once("plus", MenuIconPainter.Plus);
     public static Sprite Glow => Once("glow", MenuIconPainter.Glow);
+
+    /// <summary>The portrait of a hero by hero index.</summary>
+    public static Sprite Portrait(int hero) => Once("portrait:" + hero, () => MenuIconPainter.Portrait(FigureLooks.Hero(hero)));
+
+    /// <summary>A cosmetic helmet's picture in its colour.</summary>
+    public static Sprite ShopHelmet(int index, Color color) => Once($"helmet:{index}:{color}", () => MenuIconPainter.ShopHelmet(index, color));
+
+    /// <summary>A mount's picture in its colour.</summary>
+    public static Sprite Mount(Color color) => Once($"mount:{color}", () => MenuIconPainter.MountBadge(color));
 }

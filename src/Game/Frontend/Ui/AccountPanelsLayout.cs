@@ -58,12 +58,11 @@ public static class AccountPanelsLayout
         MenuUi.Backdrop(panel);
         var card = MenuUi.Card(panel, "Card", MenuUi.Centre, Vector2.Zero, new Vector2(640f, 560f)).GameObject;
         var login = panel.AddComponent<LoginPanel>();
-        MenuUi.IconButton(card, "Close", MenuIcons.Close, MenuUi.TopRight, new Vector2(-34f, -34f), 48f, MenuTheme.Secondary, login.ClosePanel)
-            .RectTransform().Pivot = new Vector2(0.5f);
+        MenuUi.IconButton(card, "Close", MenuIcons.Close, MenuUi.TopRight, new Vector2(-34f, -34f), 48f, MenuTheme.Secondary, login.ClosePanel);
 
         var loginView = MenuUi.Fill(card, "LoginView");
-        MenuUi.Icon(loginView, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -56f), 56f, MenuTheme.PanelEdge).RectTransform.Pivot = new Vector2(0.5f);
-        MenuUi.Label(loginView, "Title", LoginTitle, MenuUi.Top, new Vector2(0f, -116f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
+        MenuUi.Icon(loginView, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -50f), 52f, MenuTheme.PanelEdge);
+        MenuUi.Label(loginView, "Title", LoginTitle, MenuUi.Top, new Vector2(0f, -84f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
         login.LoginUserId = MenuUi.Field(loginView, "UserName", UserNameHint, MenuUi.Centre, new Vector2(0f, 98f), new Vector2(520f, 56f),
             characterLimit: Zonefall.Accounts.AccountRules.MaxUsernameLength);
         login.LoginPassword = MenuUi.Field(loginView, "Password", PasswordHint, MenuUi.Centre, new Vector2(0f, 30f), new Vector2(520f, 56f),
@@ -81,8 +80,8 @@ public static class AccountPanelsLayout
             color: MenuTheme.Muted);
 
         var registerView = MenuUi.Fill(card, "RegisterView");
-        MenuUi.Icon(registerView, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -56f), 56f, MenuTheme.Good).RectTransform.Pivot = new Vector2(0.5f);
-        MenuUi.Label(registerView, "Title", RegisterTitle, MenuUi.Top, new Vector2(0f, -116f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
+        MenuUi.Icon(registerView, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -50f), 52f, MenuTheme.Good);
+        MenuUi.Label(registerView, "Title", RegisterTitle, MenuUi.Top, new Vector2(0f, -84f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
         login.RegisterUserId = MenuUi.Field(registerView, "UserName", UserNameHint, MenuUi.Centre, new Vector2(0f, 98f), new Vector2(520f, 56f),
             characterLimit: Zonefall.Accounts.AccountRules.MaxUsernameLength);
         login.RegisterPassword = MenuUi.Field(registerView, "Password", PasswordHint, MenuUi.Centre, new Vector2(0f, 32f), new Vector2(520f, 56f),
@@ -108,14 +107,13 @@ public static class AccountPanelsLayout
         MenuUi.Backdrop(panel);
         var card = MenuUi.Card(panel, "Card", MenuUi.Centre, Vector2.Zero, new Vector2(560f, 320f)).GameObject;
         var info = panel.AddComponent<InformationShow>();
-        MenuUi.Icon(card, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -56f), 56f, MenuTheme.PanelEdge).RectTransform.Pivot = new Vector2(0.5f);
+        MenuUi.Icon(card, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -56f), 56f, MenuTheme.PanelEdge);
         MenuUi.Label(card, "Title", AccountTitle, MenuUi.Top, new Vector2(0f, -116f), new Vector2(500f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
         MenuUi.Label(card, "SignedIn", SignedIn, MenuUi.Centre, new Vector2(0f, 0f), new Vector2(500f, 34f), color: MenuTheme.Good);
         var name = MenuUi.Label(card, "UserName", null, MenuUi.Centre, new Vector2(0f, -44f), new Vector2(500f, 40f), 28f, color: MenuTheme.Gold);
         name.RichText = false;
         info.UserNameText = name;
-        MenuUi.IconButton(card, "Close", MenuIcons.Close, MenuUi.TopRight, new Vector2(-34f, -34f), 48f, MenuTheme.Secondary, info.CloseBtn)
-            .RectTransform().Pivot = new Vector2(0.5f);
+        MenuUi.IconButton(card, "Close", MenuIcons.Close, MenuUi.TopRight, new Vector2(-34f, -34f), 48f, MenuTheme.Secondary, info.CloseBtn);
         panel.SetActive(false);
         return panel;
     }

@@ -84,10 +84,10 @@ public static class MenuUi
         return image;
     }
 
-    /// <summary>A picture of a sprite.</summary>
+    /// <summary>A picture of a sprite, centred on its position.</summary>
     public static Image Icon(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size, Color? tint = null)
     {
-        var image = Node(parent, name, anchor, position, new Vector2(size)).AddComponent<Image>();
+        var image = Node(parent, name, anchor, position, new Vector2(size), new Vector2(0.5f)).AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = tint ?? Color.White;
         image.RaycastTarget = false;
@@ -146,7 +146,7 @@ public static class MenuUi
         float left = 10f;
         if (icon is not null)
         {
-            Icon(go, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(12f + iconSize * 0.5f, 0f), iconSize).RectTransform.Pivot = new Vector2(0.5f);
+            Icon(go, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(12f + iconSize * 0.5f, 0f), iconSize);
             left = 18f + iconSize;
         }
         if (captionKey is not null) Caption(go, captionKey, fontSize, left: left, right: 10f);
@@ -154,10 +154,10 @@ public static class MenuUi
         return button;
     }
 
-    /// <summary>A square button that shows only an icon.</summary>
+    /// <summary>A square button that shows only an icon, centred on its position.</summary>
     public static Button IconButton(GameObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float size, Color color, Action? onClick = null)
     {
-        var go = Node(parent, name, anchor, position, new Vector2(size));
+        var go = Node(parent, name, anchor, position, new Vector2(size), new Vector2(0.5f));
         var image = go.AddComponent<Image>();
         image.Color = color;
         var button = go.AddComponent<Button>();
@@ -197,6 +197,7 @@ public static class MenuUi
         Caption(go, captionKey, MenuTheme.SmallSize, MenuTheme.Muted, TextAnchor.MiddleLeft, left: size.Y + 8f, right: 0f);
         var toggle = go.AddComponent<Toggle>();
         toggle.Graphic = mark;
+        mark.Enabled = toggle.IsOn;
         return toggle;
     }
 
@@ -215,11 +216,12 @@ public static class MenuUi
         return slider;
     }
 
-    /// <summary>A balance line: a currency icon and a number.</summary>
+    /// <summary>A balance line, centred on its position: a currency icon and a number.</summary>
     public static Text Balance(GameObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float width, Color color)
     {
-        var strip = Panel(parent, name, anchor, position, new Vector2(width, 44f), MenuTheme.Strip);
-        Icon(strip.GameObject, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(26f, 0f), 34f).RectTransform.Pivot = new Vector2(0.5f);
+        var strip = Panel(parent, name, anchor, position, new Vector2(width, 44f), MenuTheme.Field);
+        strip.RectTransform.Pivot = new Vector2(0.5f);
+        Icon(strip.GameObject, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(26f, 0f), 34f);
         var value = Caption(strip.GameObject, null, MenuTheme.BodySize, color, TextAnchor.MiddleLeft, left: 50f, right: 12f);
         value.GameObject.Name = "Value";
         value.text = "0";
