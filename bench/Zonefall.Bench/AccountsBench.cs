@@ -9,7 +9,9 @@ namespace Zonefall.Bench;
 
 /// <summary>
 /// The account service on loopback over a fresh SQLite file, with the production password hash: authenticated
-/// record writes and reads from 16 concurrent clients for 10 s each, then the median time of a login.
+/// record writes and reads from 16 concurrent clients for 10 s each, then the median time of a login. Each phase
+/// first runs until its figure settles (two warm-up rounds in a row within 5%), so the runtime has compiled the hot
+/// paths before the timing starts and the figure is what a long-running service pays.
 /// Options: --seconds N (per load phase), --clients N, --logins N.
 /// </summary>
 public static class AccountsBench
@@ -28,22 +30,21 @@ public static class AccountsBench
         Zonefall.Engine.Log.Enabled = false;
         try
         {
-            await using var service = await AccountService.StartAsync(new AccountServiceOptions
-            {
-                DatabasePath = Path.Combine(folder, "accounts.db"),
-            });
+            var options = new AccountServiceOptions { DatabasePath = Path.Combine(folder, "accounts.db") };
+            // Every client registers from this one address at the same moment.
+            options.MaxRegistrationsPerAddress = Math.Max(options.MaxRegistrationsPerAddress, clients);
+            options.MaxPendingHashes = Math.Max(clients, AccountServiceOptions.PendingHashesPerThread * options.HashingThreads);
+            await using var service = await AccountService.StartAsync(options);
             var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Player.RegisterAsync(service.BaseAddress, i)));
             try
             {
-                await Load(players, 1, static (p, n) => p.WriteAsync(n));
+                await Settle("writes", () => Load(players, 1, static (p, n) => p.WriteAsync(n)));
                 Program.Result(Suite, "writes_per_s", await Load(players, seconds, static (p, n) => p.WriteAsync(n)), "1/s");
-                await Load(players, 1, static (p, _) => p.ReadAsync());
+                await Settle("reads", () => Load(players, 1, static (p, _) => p.ReadAsync()));
                 Program.Result(Suite, "reads_per_s", await Load(players, seconds, static (p, _) => p.ReadAsync()), "1/s");
 
-                var times = new List<double>();
-                for (int i = 0; i < logins; i++) times.Add(await players[0].LoginAsync());
-                times.Sort();
-                Program.Result(Suite, "login_ms", times[times.Count / 2], "ms");
+                await Settle("logins", () => MedianLogin(players[0], 3));
+                Program.Result(Suite, "login_ms", await MedianLogin(players[0], logins), "ms");
             }
             finally
             {
@@ -75,6 +76,33 @@ public static class AccountsBench
         double elapsed = watch.Elapsed.TotalSeconds;
         if (failed > 0) Console.Error.WriteLine($"accounts: {failed} requests failed");
         return done / elapsed;
+    }
+
+    /// <summary>Runs warm-up rounds until two in a row give figures within 5% of each other, or for at most eight rounds.</summary>
+    private static async Task Settle(string phase, Func<Task<double>> round)
+    {
+        const int maxRounds = 8;
+        double previous = await round();
+        for (int rounds = 2; rounds <= maxRounds; rounds++)
+        {
+            double figure = await round();
+            if (Math.Abs(figure - previous) <= 0.05 * Math.Max(figure, previous))
+            {
+                Console.Error.WriteLine($"accounts: {phase} settled after {rounds} warm-up rounds");
+                return;
+            }
+            previous = figure;
+        }
+        Console.Error.WriteLine($"accounts: {phase} did not settle within {maxRounds} warm-up rounds; timing anyway");
+    }
+
+    /// <summary>The median wall time of this many logins, one after another, in milliseconds.</summary>
+    private static async Task<double> MedianLogin(Player player, int count)
+    {
+        var times = new List<double>();
+        for (int i = 0; i < Math.Max(1, count); i++) times.Add(await player.LoginAsync());
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     private static double Option(string[] args, string name, double fallback)

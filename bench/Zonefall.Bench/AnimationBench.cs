@@ -42,10 +42,8 @@ public static class AnimationBench
         }
         host.Step(30);
 
-        const int frames = 900;
-        var sw = new Stopwatch();
-        long allocated = 0;
-        for (int frame = 0; frame < frames; frame++)
+        int frame = 0;
+        void Drive()
         {
             for (int i = 0; i < animators.Count; i++)
             {
@@ -56,16 +54,18 @@ public static class AnimationBench
                 a.SetFloat("v", MathF.Cos(t * 0.3f));
                 a.SetBool("Reload_b", (frame + i) % 240 < 60);
             }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Start();
             host.Step();
-            sw.Stop();
-            // The first frames still meet states and events for the first time; count the settled half.
-            if (frame >= frames / 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frame++;
         }
-        Program.Result(Suite, "frame_us", sw.Elapsed.TotalMilliseconds * 1000.0 / frames, "us");
-        if (animators.Count > 0) Program.Result(Suite, "per_figure_us", sw.Elapsed.TotalMilliseconds * 1000.0 / frames / animators.Count, "us");
-        Program.Result(Suite, "allocated_per_frame", allocated / (double)(frames - frames / 2), "bytes");
+        double each = Steady.SecondsPerCall("animation", 60, Drive);
+        // Once settled, what a frame allocates (the parameter writes included, which allocate nothing either).
+        const int counted = 240;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < counted; i++) Drive();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Program.Result(Suite, "frame_us", each * 1e6, "us");
+        if (animators.Count > 0) Program.Result(Suite, "per_figure_us", each * 1e6 / animators.Count, "us");
+        Program.Result(Suite, "allocated_per_frame", allocated / (double)counted, "bytes");
         return 0;
     }
 }

@@ -36,12 +36,9 @@ public static class NavBench
         }
         host.Step(2);
 
-        const int frames = 900;
-        int repaths = 0;
-        var sw = new Stopwatch();
-        for (int f = 0; f < frames; f++)
+        int repaths = 0, frames = 0;
+        double frame = Steady.SecondsPerCall("nav", 30, () =>
         {
-            sw.Start();
             float now = Clock.Time;
             for (int i = 0; i < agents.Count; i++)
             {
@@ -52,10 +49,10 @@ public static class NavBench
                 repaths++;
             }
             host.Step();
-            sw.Stop();
-        }
-        Console.WriteLine($"nav: {repaths} destinations over {frames} frames");
-        Program.Result(Suite, "frame_ms", sw.Elapsed.TotalMilliseconds / frames, "ms");
+            frames++;
+        }, measuring: () => (repaths, frames) = (0, 0));
+        Console.WriteLine($"nav: {repaths} destinations over {frames} timed frames");
+        Program.Result(Suite, "frame_ms", frame * 1000.0, "ms");
         return 0;
     }
 

@@ -85,20 +85,14 @@ public static class PhysicsBench
                 : -Vector3.UnitY;
         }
         int mask = args.Length > 0 ? int.Parse(args[0]) : (1 << GroundLayer) | (1 << WallLayer) | 1;
-        int hits = 0;
-        for (int i = 0; i < 20_000; i++) if (Engine.Physics.Raycast(origins[i], dirs[i], out _, 300f, mask)) hits++;
-        hits = 0;
-        var sw = Stopwatch.StartNew();
-        int done = 0;
-        while (sw.Elapsed.TotalSeconds < 2.0)
+        int hits = 0, next = 0;
+        double each = Steady.SecondsPerCall("rays", 20_000, () =>
         {
-            for (int i = 0; i < count; i++)
-                if (Engine.Physics.Raycast(origins[i], dirs[i], out _, 300f, mask)) hits++;
-            done += count;
-        }
-        sw.Stop();
-        Console.WriteLine($"rays: {done} cast, {hits} hit");
-        Program.Result(Suite, "rays_per_s", done / sw.Elapsed.TotalSeconds, "1/s");
+            if (Engine.Physics.Raycast(origins[next], dirs[next], out _, 300f, mask)) hits++;
+            if (++next == count) next = 0;
+        }, measuring: () => hits = 0);
+        Console.WriteLine($"rays: {hits} of the timed rays hit");
+        Program.Result(Suite, "rays_per_s", 1.0 / each, "1/s");
     }
 
     private static void Steps(HeadlessHost host)
@@ -130,14 +124,14 @@ public static class PhysicsBench
             rb.Mass = 20f;
             rb.Velocity = new Vector3((float)rng.NextDouble() * 4f - 2f, 0f, (float)rng.NextDouble() * 4f - 2f);
         }
-        host.Step(60);
-        int before = walkers[0].steps;
-        const int frames = 600;
-        var sw = Stopwatch.StartNew();
-        host.Step(frames);
-        sw.Stop();
+        int before = 0, frames = 0;
+        double frame = Steady.SecondsPerCall("steps", 30, () =>
+        {
+            host.Step();
+            frames++;
+        }, measuring: () => (before, frames) = (walkers[0].steps, 0));
         int steps = walkers[0].steps - before;
-        Console.WriteLine($"steps: {steps} fixed steps in {frames} frames");
-        Program.Result(Suite, "step_ms", sw.Elapsed.TotalMilliseconds / steps, "ms");
+        Console.WriteLine($"steps: {steps} fixed steps in {frames} timed frames");
+        Program.Result(Suite, "step_ms", frame * frames * 1000.0 / Math.Max(1, steps), "ms");
     }
 }

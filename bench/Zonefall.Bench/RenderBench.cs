@@ -13,30 +13,50 @@ namespace Zonefall.Bench;
 public static class RenderBench
 {
     public const string Suite = "render";
-    private const int WarmupFrames = 30;
+    private const int WindowFrames = 30;
+    private const int MaxWarmupFrames = 1200;
     private const int MeasuredFrames = 300;
 
+    /// <summary>
+    /// Times whole frames, once the runtime has settled: warm-up windows of 30 frames run until the medians of three
+    /// in a row agree, then 300 frames are timed and the window is asked to close.
+    /// </summary>
     private sealed class FrameTimer : Behaviour
     {
         public readonly List<double> Milliseconds = new(MeasuredFrames + 8);
+        private readonly List<double> window = new(WindowFrames);
+        private readonly Steady steady = new();
         private readonly Stopwatch watch = new();
-        private int frame;
+        private int warmupFrames;
+        private bool measuring;
         private long allocatedAtStart;
         public long Allocated;
         public int AllocatedFrames;
+        public int WarmupFrames => warmupFrames;
 
         protected override void Update()
         {
             // From one frame's update to the next: the whole loop, drawing and the buffer swap included.
-            if (watch.IsRunning && frame > WarmupFrames) Milliseconds.Add(watch.Elapsed.TotalMilliseconds);
+            double ms = watch.IsRunning ? watch.Elapsed.TotalMilliseconds : double.NaN;
             watch.Restart();
-            if (frame == WarmupFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            else if (frame > WarmupFrames)
+            if (double.IsNaN(ms)) return;
+            if (!measuring)
             {
-                Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-                AllocatedFrames = frame - WarmupFrames;
+                warmupFrames++;
+                window.Add(ms);
+                if (window.Count < WindowFrames) return;
+                window.Sort();
+                bool settled = steady.Settled(window[window.Count / 2]);
+                window.Clear();
+                if (!settled && warmupFrames < MaxWarmupFrames) return;
+                measuring = true;
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                return;
             }
-            frame++;
+            Milliseconds.Add(ms);
+            Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            AllocatedFrames = Milliseconds.Count;
+            if (Milliseconds.Count >= MeasuredFrames) Application.Quit();
         }
     }
 
@@ -56,13 +76,14 @@ public static class RenderBench
 
         FrameTimer? timer = null;
         Application.TargetFrameRate = 1000;
-        var options = new WindowOptions { Frames = WarmupFrames + MeasuredFrames + 2, Audio = false, Title = "Zonefall render bench" };
+        var options = new WindowOptions { Frames = MaxWarmupFrames + MeasuredFrames + 8, Audio = false, Title = "Zonefall render bench" };
         int code = RaylibWindow.Run(options, () => timer = BuildScene());
         if (code != 0 || timer is null || timer.Milliseconds.Count == 0)
         {
             Console.Error.WriteLine($"The window run failed (exit {code}).");
             return code == 0 ? 1 : code;
         }
+        Console.WriteLine($"render: settled after {timer.WarmupFrames} warm-up frames");
         var sorted = timer.Milliseconds.Order().ToArray();
         Program.Result(Suite, "frame_ms_median", sorted[sorted.Length / 2], "ms");
         Program.Result(Suite, "frame_ms_p95", sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], "ms");

@@ -34,6 +34,8 @@ public static class DesktopApp
             return UsageExitCode;
         }
 
+        // Headless, the host comes first: it starts the process afresh, and the registrations below must outlive that.
+        using var headless = options.Headless ? new HeadlessHost(dataFolder: DataFolder.Path, failOnCallbackErrors: false) : null;
         RegisterScenes();
         string first;
         try
@@ -64,7 +66,7 @@ public static class DesktopApp
         // the services stop.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        return options.Headless ? RunHeadless(options, first) : RunWindow(options, first);
+        return headless is not null ? RunHeadless(headless, options, first) : RunWindow(options, first);
     }
 
     private static void QuitOnSignal(PosixSignalContext context)
@@ -82,14 +84,13 @@ public static class DesktopApp
 
     private static int RunWindow(DesktopOptions options, string first)
     {
-        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+        var window = new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Bindings = GameBindings.Create() };
         return RaylibWindow.Run(window, () => SceneLoader.Load(first));
     }
 
     /// <summary>Runs the game without a window: as fast as it can for a set number of frames, else in real time until stopped.</summary>
-    private static int RunHeadless(DesktopOptions options, string first)
+    private static int RunHeadless(HeadlessHost host, DesktopOptions options, string first)
     {
-        using var host = new HeadlessHost(dataFolder: DataFolder.Path, failOnCallbackErrors: false);
         SceneLoader.Load(first);
         Console.WriteLine($"Zonefall running headless on '{first}'" + (options.Frames > 0 ? $" for {options.Frames} frames." : "; Ctrl+C stops it."));
         var clock = Stopwatch.StartNew();

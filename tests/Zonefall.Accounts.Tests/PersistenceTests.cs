@@ -35,7 +35,7 @@ public sealed class PersistenceTests
                 db.Open();
                 using var cmd = db.CreateCommand();
                 cmd.CommandText = "SELECT version FROM schema_version";
-                Assert.Equal(1L, cmd.ExecuteScalar());
+                Assert.Equal((long)SqliteSchema.LatestVersion, cmd.ExecuteScalar());
                 cmd.CommandText = "PRAGMA journal_mode";
                 Assert.Equal("wal", cmd.ExecuteScalar());
                 cmd.CommandText = "UPDATE schema_version SET version = 99";

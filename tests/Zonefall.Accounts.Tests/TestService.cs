@@ -62,10 +62,16 @@ public sealed class TestService : IAsyncDisposable
     public Task<ApiReply> Send(HttpMethod method, string path, object? body = null, string? token = null)
         => SendRaw(method, path, body is null ? null : JsonSerializer.Serialize(body), token);
 
-    public async Task<ApiReply> SendRaw(HttpMethod method, string path, string? json, string? token = null)
+    /// <summary>Sends a body as it stands, labelled with the given content type (none when null).</summary>
+    public async Task<ApiReply> SendRaw(HttpMethod method, string path, string? json, string? token = null,
+        string? contentType = "application/json; charset=utf-8")
     {
         using var request = new HttpRequestMessage(method, path);
-        if (json is not null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        if (json is not null)
+        {
+            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json));
+            if (contentType is not null) request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        }
         if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         var response = await Http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
@@ -91,6 +97,17 @@ public sealed class TestService : IAsyncDisposable
         => Send(new HttpMethod("PATCH"), "v1/record", new { data, permission }, token);
 
     public Task<ApiReply> Read(string token, string accountId) => Send(HttpMethod.Get, "v1/records/" + accountId, null, token);
+
+    /// <summary>Waits until the condition holds; fails when it has not within the given wall time (generous, for loaded machines).</summary>
+    public static async Task Until(Func<bool> condition, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"The condition did not hold within {seconds} s");
+            await Task.Delay(5);
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {

@@ -32,8 +32,8 @@ public sealed class ThrottleTests
     [Fact]
     public async Task Logins_the_store_could_not_answer_do_not_count_as_failures()
     {
-        FailingLookupStore? store = null;
-        await using var test = await TestService.StartAsync(o => o.Store = store = new FailingLookupStore(o.DatabasePath!));
+        ControlledLookupStore? store = null;
+        await using var test = await TestService.StartAsync(o => o.Store = store = new ControlledLookupStore(o.DatabasePath!));
         await test.NewAccount("alice01", "secret1");
 
         store!.FailLookups = true;
@@ -74,6 +74,27 @@ public sealed class ThrottleTests
     }
 
     [Fact]
+    public async Task Logins_in_progress_do_not_count_against_the_address()
+    {
+        // 24 players behind one address log in at the same moment; none of them has failed.
+        ControlledLookupStore? store = null;
+        await using var test = await TestService.StartAsync(o =>
+        {
+            o.Store = store = new ControlledLookupStore(o.DatabasePath!);
+            o.MaxRegistrationsPerAddress = 24;
+        });
+        var names = Enumerable.Range(0, 24).Select(i => $"player{i:00}").ToArray();
+        foreach (var name in names) await test.NewAccount(name);
+
+        store!.HoldLookups();
+        var logins = names.Select(name => test.Login(name)).ToArray();
+        await TestService.Until(() => store.HeldLookups + logins.Count(login => login.IsCompleted) == names.Length);
+        store.ReleaseLookups();
+
+        Assert.All(await Task.WhenAll(logins), reply => Assert.Equal(200, (int)reply.Status));
+    }
+
+    [Fact]
     public async Task Parallel_guesses_cannot_slip_past_the_limit()
     {
         await using var test = await TestService.StartAsync(o => o.PasswordIterations = 200_000);
@@ -82,5 +103,51 @@ public sealed class ThrottleTests
         var replies = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => test.Login("alice01", "guess-" + i)));
         Assert.True(replies.Count(r => r.Code == AccountErrorCodes.WrongPassword) <= 5);
         Assert.All(replies, r => Assert.Contains(r.Code, new[] { AccountErrorCodes.WrongPassword, AccountErrorCodes.TooManyAttempts }));
+    }
+
+    [Fact]
+    public async Task Registrations_from_one_address_are_throttled()
+    {
+        await using var test = await TestService.StartAsync(o => o.MaxRegistrationsPerAddress = 3);
+        // Refusals that cost no password hash do not use up the address's registrations.
+        Assert.Equal(AccountErrorCodes.InvalidPassword, (await test.Register("alice01", "12345")).Code);
+        for (int i = 0; i < 3; i++) Assert.Equal(200, (int)(await test.Register($"player{i:00}")).Status);
+        Assert.Equal(AccountErrorCodes.UsernameTaken, (await test.Register("player00")).Code);
+
+        test.Clock.Advance(TimeSpan.FromMinutes(4));
+        var refused = await test.Register("player03");
+        Assert.Equal(429, (int)refused.Status);
+        Assert.Equal(AccountErrorCodes.TooManyRegistrations, refused.Code);
+        Assert.Equal(TimeSpan.FromMinutes(6), refused.Response.Headers.RetryAfter?.Delta);
+        Assert.Equal(AccountErrorCodes.AccountNotFound, (await test.Login("player03")).Code);
+        // Logins from the address go on as before.
+        Assert.Equal(200, (int)(await test.Login("player00")).Status);
+
+        test.Clock.Advance(TimeSpan.FromMinutes(6));
+        Assert.Equal(200, (int)(await test.Register("player03")).Status);
+    }
+
+    [Fact]
+    public async Task Password_work_beyond_the_hashing_queue_is_refused_at_once_and_not_held_against_anyone()
+    {
+        await using var test = await TestService.StartAsync();
+        await test.NewAccount("alice01", "secret1");
+        test.Options.MaxPendingHashes = 0;
+        await test.RestartAsync();
+
+        var replies = new List<ApiReply> { await test.Register("bobby01") };
+        for (int i = 0; i < 8; i++) replies.Add(await test.Login("alice01", "guess-" + i));
+        foreach (var reply in replies)
+        {
+            Assert.Equal(503, (int)reply.Status);
+            Assert.Equal(AccountErrorCodes.ServiceBusy, reply.Code);
+            Assert.Equal(TimeSpan.FromSeconds(1), reply.Response.Headers.RetryAfter?.Delta);
+        }
+
+        // Nothing was registered, and the refused guesses did not lock the account.
+        test.Options.MaxPendingHashes = null;
+        await test.RestartAsync();
+        Assert.Equal(200, (int)(await test.Login("alice01", "secret1")).Status);
+        Assert.Equal(200, (int)(await test.Register("bobby01")).Status);
     }
 }

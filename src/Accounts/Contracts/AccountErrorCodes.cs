@@ -27,6 +27,9 @@ public static class AccountErrorCodes
     /// <summary>Too many failed logins for this account or from this address; try again later.</summary>
     public const int TooManyAttempts = 1029;
 
+    /// <summary>Registration: too many accounts were registered from this address lately; try again later.</summary>
+    public const int TooManyRegistrations = 1030;
+
     /// <summary>No session, or the session token is unknown or expired: log in again.</summary>
     public const int NotLoggedIn = 1040;
 
@@ -50,4 +53,7 @@ public static class AccountErrorCodes
 
     /// <summary>The service failed while handling the request.</summary>
     public const int ServiceError = 1100;
+
+    /// <summary>Login or registration: the service has too many passwords to check right now; try again in a moment.</summary>
+    public const int ServiceBusy = 1101;
 }

@@ -1,9 +1,11 @@
+using System.Text;
+
 namespace Zonefall.Accounts;
 
 /// <summary>
 /// What the service accepts: user names and passwords of 6 to 100 characters (user names of letters, digits and
-/// "_.-@"; passwords of any printable characters), display names up to 128 characters, and record keys and values
-/// within the size limits below.
+/// "_.-@"; passwords of any printable characters), display names of up to 128 characters that can all be seen,
+/// and record keys and values within the size limits below.
 /// </summary>
 public static class AccountRules
 {
@@ -49,16 +51,30 @@ public static class AccountRules
         return null;
     }
 
-    /// <summary>Why the display name is refused, or null when it is acceptable.</summary>
+    /// <summary>
+    /// Why the display name is refused, or null when it is acceptable. Names players see (display names, and the
+    /// player names shown in matches) hold only characters a reader can see: no controls, no format characters
+    /// such as zero-width spaces and joiners, no other invisible or unassigned code points.
+    /// </summary>
     public static string? CheckDisplayName(string? name)
     {
         if (string.IsNullOrWhiteSpace(name)) return "Display name is required";
         if (name.Length > MaxDisplayNameLength) return $"Display name may have at most {MaxDisplayNameLength} characters";
-        foreach (char c in name)
-        {
-            if (char.IsControl(c)) return "Display name may not hold control characters";
-        }
+        if (NameCharacters.HasHidden(name)) return "Display name may not hold control, format or invisible characters";
         return null;
+    }
+
+    /// <summary>
+    /// What display names are compared by: two names are the same name when their keys are equal. The key ignores
+    /// letter case, surrounding spaces, characters nobody can see, and the differences Unicode compatibility
+    /// normalisation removes (full-width and half-width forms, composed and decomposed accents, ligatures).
+    /// </summary>
+    public static string DisplayNameKey(string displayName)
+    {
+        ArgumentNullException.ThrowIfNull(displayName);
+        var folded = NameCharacters.WithoutHidden(displayName).Normalize(NormalizationForm.FormKC).ToUpperInvariant();
+        // Upper-casing can leave a string that is no longer normalised; normalising again settles it.
+        return NameCharacters.WithoutHidden(folded.Normalize(NormalizationForm.FormKC)).Trim();
     }
 
     /// <summary>Why the record key is refused, or null when it is acceptable.</summary>

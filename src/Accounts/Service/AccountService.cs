@@ -17,13 +17,15 @@ public sealed class AccountService : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly PasswordHasher hasher;
+    private readonly RefusalLog refusals;
     private bool stopped;
 
-    private AccountService(WebApplication app, IAccountStore store, PasswordHasher hasher, Uri baseAddress)
+    private AccountService(WebApplication app, IAccountStore store, PasswordHasher hasher, RefusalLog refusals, Uri baseAddress)
     {
         this.app = app;
         Store = store;
         this.hasher = hasher;
+        this.refusals = refusals;
         BaseAddress = baseAddress;
     }
 
@@ -43,7 +45,8 @@ public sealed class AccountService : IAsyncDisposable
         try
         {
             await store.InitializeAsync(cancellationToken);
-            hasher = new PasswordHasher(options.PasswordIterations, options.HashingThreads);
+            int threads = Math.Max(1, options.HashingThreads);
+            hasher = new PasswordHasher(options.PasswordIterations, threads, options.MaxPendingHashes ?? AccountServiceOptions.PendingHashesPerThread * threads);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {
@@ -59,16 +62,19 @@ public sealed class AccountService : IAsyncDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = AccountRules.MaxBodyBytes;
-                kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+                kestrel.Limits.MaxRequestHeadersTotalSize = HeaderLimits.ServerMaxBytes;
+                kestrel.Limits.MaxRequestHeaderCount = HeaderLimits.ServerMaxCount;
             });
             app = builder.Build();
+            app.Use(HeaderLimits.Check);
             app.Use(HandleFailures);
-            new AccountApi(store, hasher, options).Map(app);
+            var refusals = new RefusalLog(options.Clock);
+            new AccountApi(store, hasher, refusals, options).Map(app);
             await app.StartAsync(cancellationToken);
 
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             var bound = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("The account service bound no address");
-            var service = new AccountService(app, store, hasher, ClientAddress(bound));
+            var service = new AccountService(app, store, hasher, refusals, ClientAddress(bound));
             Log.Info($"Account service listening on {service.BaseAddress}");
             return service;
         }
@@ -92,6 +98,7 @@ public sealed class AccountService : IAsyncDisposable
             await app.DisposeAsync();
             hasher.Dispose();
             await Store.DisposeAsync();
+            refusals.Flush();
         }
     }
 

@@ -11,6 +11,12 @@ public sealed class AccountServiceOptions
     /// <summary>The production PBKDF2-SHA256 iteration count.</summary>
     public const int DefaultPasswordIterations = 600_000;
 
+    /// <summary>
+    /// Pending hashes allowed per hashing thread when <see cref="MaxPendingHashes"/> is not set: about five seconds
+    /// of work at the production cost.
+    /// </summary>
+    public const int PendingHashesPerThread = 24;
+
     /// <summary>The database file of the embedded service, in the user's data folder.</summary>
     public static string DefaultDatabasePath => System.IO.Path.Combine(DataFolder.Path, "accounts.db");
 
@@ -29,6 +35,12 @@ public sealed class AccountServiceOptions
     /// <summary>Threads that compute password hashes.</summary>
     public int HashingThreads { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
+    /// <summary>
+    /// Password hashes waiting or being computed at once; a login or registration beyond it is refused at once as busy
+    /// instead of waiting. Null means <see cref="PendingHashesPerThread"/> for each hashing thread.
+    /// </summary>
+    public int? MaxPendingHashes { get; set; }
+
     /// <summary>How long a session token lasts from its login, registration or renewal.</summary>
     public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromDays(30);
 
@@ -40,6 +52,12 @@ public sealed class AccountServiceOptions
 
     /// <summary>Failed logins from one address inside the window before its logins are refused.</summary>
     public int MaxFailuresPerAddress { get; set; } = 20;
+
+    /// <summary>The window over which registrations are counted.</summary>
+    public TimeSpan RegistrationWindow { get; set; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>Registrations from one address inside the window before its registrations are refused.</summary>
+    public int MaxRegistrationsPerAddress { get; set; } = 20;
 
     /// <summary>The clock for session expiry and throttling.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;

@@ -196,8 +196,8 @@ public sealed class SqliteAccountStore : IAccountStore
     /// </summary>
     internal static string UsernameKey(string username) => username.ToUpperInvariant();
 
-    /// <summary>Display names are unique regardless of case and surrounding spaces.</summary>
-    internal static string DisplayNameKey(string displayName) => displayName.Trim().ToUpperInvariant();
+    /// <summary>Display names are unique by the key they are compared by.</summary>
+    internal static string DisplayNameKey(string displayName) => AccountRules.DisplayNameKey(displayName);
 
     private static void InsertSession(SqliteStatements db, NewSession session)
         => db.Execute("INSERT INTO sessions (token_hash, account_id, created_at, expires_at) VALUES ($p0, $p1, $p2, $p3)",

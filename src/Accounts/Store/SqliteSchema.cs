@@ -3,10 +3,10 @@ namespace Zonefall.Accounts;
 /// <summary>The store's tables, as a list of migrations applied in order and recorded in schema_version.</summary>
 internal static class SqliteSchema
 {
-    private static readonly string[][] Migrations =
+    private static readonly Action<SqliteStatements>[] Migrations =
     [
         // 1: accounts, sessions (token hashes only) and per-account records.
-        [
+        db => Run(db,
             """
             CREATE TABLE accounts (
                 id TEXT PRIMARY KEY,
@@ -36,8 +36,9 @@ internal static class SqliteSchema
                 permission TEXT NOT NULL,
                 updated_at INTEGER NOT NULL,
                 PRIMARY KEY (account_id, key)) WITHOUT ROWID
-            """,
-        ],
+            """),
+        // 2: display names are compared by the normalised key of AccountRules.DisplayNameKey.
+        SqliteDisplayNameKeys.Rekey,
     ];
 
     /// <summary>The version this program writes.</summary>
@@ -56,10 +57,7 @@ internal static class SqliteSchema
             int version = Convert.ToInt32(db.Scalar("SELECT COALESCE(MAX(version), 0) FROM schema_version"));
             if (version > LatestVersion)
                 throw new InvalidOperationException($"The account database has schema version {version}, newer than this program's {LatestVersion}");
-            for (int v = version; v < LatestVersion; v++)
-            {
-                foreach (var sql in Migrations[v]) db.Execute(sql);
-            }
+            for (int v = version; v < LatestVersion; v++) Migrations[v](db);
             if (version != LatestVersion)
             {
                 db.Execute("DELETE FROM schema_version");
@@ -72,5 +70,10 @@ internal static class SqliteSchema
             db.Execute("ROLLBACK");
             throw;
         }
+    }
+
+    private static void Run(SqliteStatements db, params string[] statements)
+    {
+        foreach (var sql in statements) db.Execute(sql);
     }
 }

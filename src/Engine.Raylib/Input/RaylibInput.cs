@@ -14,7 +14,9 @@ public static class RaylibInput
 {
     private sealed class Source : IInputSource, IPointerSource
     {
-        public readonly DesktopInput Desktop = new();
+        public readonly DesktopInput Desktop;
+
+        public Source(DesktopBindings? bindings) => Desktop = new DesktopInput(bindings);
         private readonly StringBuilder typed = new();
         private bool cursorHidden;
         private bool uiPressed;
@@ -75,15 +77,15 @@ public static class RaylibInput
     /// <summary>The desktop table's state (mouse look on or off, the bindings), once installed.</summary>
     public static DesktopInput? Desktop => installed?.Desktop;
 
-    /// <summary>Called once after the window opens: registers the input sources with the current world.</summary>
-    public static void Install()
+    /// <summary>Called once after the window opens: registers the input sources, reading keys through the game's table.</summary>
+    public static void Install(DesktopBindings? bindings = null)
     {
         if (installed is not null)
         {
             Controls.RemoveSource(installed);
             UiSystem.Current.RemovePointerSource(installed);
         }
-        installed = new Source();
+        installed = new Source(bindings);
         UiSystem.Current.AddPointerSource(installed);
         Controls.AddSource(installed);
         RL.SetExitKey(KeyboardKey.Null);

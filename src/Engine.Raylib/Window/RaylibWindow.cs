@@ -61,7 +61,7 @@ public static class RaylibWindow
         int exitCode = 0;
         try
         {
-            RaylibInput.Install();
+            RaylibInput.Install(options.Bindings);
             RaylibUi.Load();
             onOpened?.Invoke();
 

@@ -15,6 +15,9 @@ public sealed record WindowOptions
     /// <summary>Saves the last frame as a PNG here before closing (directories are made as needed).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The game's table from keys and mouse buttons to its named controls; none binds nothing.</summary>
+    public DesktopBindings? Bindings { get; init; }
+
     /// <summary>Plays sound when a sound card answers; otherwise, or when false, sound is silent.</summary>
     public bool Audio { get; init; } = true;
 }

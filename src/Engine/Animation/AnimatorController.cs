@@ -4,6 +4,7 @@ namespace Zonefall.Engine;
 /// Parameters and layers of state machines, defined in code and shared by every animator that uses it.
 /// It is sealed against changes when the first animator starts with it.
 /// </summary>
+[SharedAsset]
 public sealed class AnimatorController
 {
     private readonly List<AnimatorControllerParameter> parameters = new();

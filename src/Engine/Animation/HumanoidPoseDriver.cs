@@ -9,28 +9,23 @@ namespace Zonefall.Engine;
 /// </summary>
 public sealed class HumanoidPoseDriver : Component, IAnimatorPoseDriver
 {
-    /// <summary>The bone names the driver looks for under its object, by <see cref="HumanoidBone"/>.</summary>
-    public static readonly IReadOnlyList<string> DefaultBoneNames = new[]
-    {
-        "RigHips", "RigSpine1", "RigSpine3", "RigNeck", "RigHead",
-        "RigLUpperArm", "RigLForearm", "RigLPalm", "RigRUpperArm", "RigRForearm", "RigRPalm",
-        "RigLThigh", "RigLCalf", "RigLFoot", "RigRThigh", "RigRCalf", "RigRFoot",
-    };
-
-    /// <summary>Bone names by <see cref="HumanoidBone"/>; a missing bone is left alone.</summary>
-    public string[] BoneNames = DefaultBoneNames.ToArray();
+    /// <summary>
+    /// Bone names by <see cref="HumanoidBone"/>, looked up under the driver's object; the figure's maker names them,
+    /// and a missing or empty one is left alone.
+    /// </summary>
+    public string[] BoneNames = [];
 
     /// <summary>Float parameter telling how fast the figure moves; empty for none.</summary>
-    public string SpeedParameter = "Speed";
+    public string SpeedParameter = "";
 
     /// <summary>Value of the speed parameter at a full run (walking is half of it).</summary>
     public float FullSpeed = 1f;
 
-    /// <summary>Float parameters with the sideways and forward parts of the movement; empty to move straight ahead.</summary>
-    public string SideParameter = "h";
+    /// <summary>Float parameter with the sideways part of the movement; empty to move straight ahead.</summary>
+    public string SideParameter = "";
 
     /// <summary>Float parameter with the forward part of the movement; empty for none.</summary>
-    public string ForwardParameter = "v";
+    public string ForwardParameter = "";
 
     /// <summary>Largest turn of the head toward the look-at point, in degrees.</summary>
     public float LookAtLimit = 75f;

@@ -1,6 +1,7 @@
 namespace Zonefall.Engine;
 
 /// <summary>A sound as PCM samples (mono or interleaved stereo, -1 to 1).</summary>
+[SharedAsset]
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)

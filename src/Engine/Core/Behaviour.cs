@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
     [NonSerialized] internal int fixedSlot = -1;
     [NonSerialized] internal int lateSlot = -1;
     [NonSerialized] internal CallbackSet callbacks;
+    // The behaviour's own delayed calls and sequences, so cancelling or stopping them never walks everyone else's.
+    [NonSerialized] internal List<InvokeScheduler.Entry>? invokes;
+    [NonSerialized] internal List<Coroutine>? sequences;
 
     /// <summary>A disabled behaviour gets no per-frame callbacks.</summary>
     public bool Enabled

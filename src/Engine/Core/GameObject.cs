@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     [NonSerialized] internal bool activeInHierarchy;
     [NonSerialized] internal bool live;
     [NonSerialized] internal int sceneGeneration;
+    [NonSerialized] internal EngineWorld? world;
 
     public string Name { get; set; }
 

@@ -7,9 +7,8 @@ internal sealed class InvokeScheduler
 {
     private readonly EngineWorld world;
     private readonly List<Entry> entries = new();
-    private bool stepping;
 
-    private sealed class Entry
+    internal sealed class Entry
     {
         public required Behaviour Owner;
         public required string Name;
@@ -31,25 +30,36 @@ internal sealed class InvokeScheduler
             return;
         }
         if (!float.IsFinite(delay)) delay = 0f;
-        entries.Add(new Entry { Owner = owner, Name = name, Method = method, Due = world.Time.Time + MathF.Max(delay, 0f), Repeat = repeat });
+        var entry = new Entry { Owner = owner, Name = name, Method = method, Due = world.Time.Time + MathF.Max(delay, 0f), Repeat = repeat };
+        entries.Add(entry);
+        (owner.invokes ??= new List<Entry>(2)).Add(entry);
     }
+
+    /// <summary>Entries looked at by cancellations and queries, for tests that check destruction stays linear.</summary>
+    internal long ScanSteps { get; private set; }
 
     public void Cancel(Behaviour owner, string? name)
     {
-        for (int i = entries.Count - 1; i >= 0; i--)
+        var own = owner.invokes;
+        if (own is null) return;
+        ScanSteps += own.Count;
+        for (int i = own.Count - 1; i >= 0; i--)
         {
-            var e = entries[i];
-            if (!ReferenceEquals(e.Owner, owner)) continue;
+            var e = own[i];
             if (name is not null && e.Name != name) continue;
+            // The shared list drops cancelled entries once, at the end of the next step.
             e.Cancelled = true;
-            if (!stepping) entries.RemoveAt(i);
+            own.RemoveAt(i);
         }
     }
 
     public bool IsPending(Behaviour owner, string? name)
     {
-        foreach (var e in entries)
-            if (!e.Cancelled && ReferenceEquals(e.Owner, owner) && (name is null || e.Name == name)) return true;
+        var own = owner.invokes;
+        if (own is null || owner.destroyed) return false;
+        ScanSteps += own.Count;
+        foreach (var e in own)
+            if (!e.Cancelled && (name is null || e.Name == name)) return true;
         return false;
     }
 
@@ -57,7 +67,6 @@ internal sealed class InvokeScheduler
     {
         if (entries.Count == 0) return;
         float now = world.Time.Time;
-        stepping = true;
         int n = entries.Count;
         for (int i = 0; i < n; i++)
         {
@@ -69,7 +78,11 @@ internal sealed class InvokeScheduler
             try { e.Method.Invoke(e.Owner, null); }
             catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"{e.Owner}.{e.Name}"); }
         }
-        stepping = false;
-        entries.RemoveAll(static e => e.Cancelled);
+        entries.RemoveAll(static e =>
+        {
+            if (!e.Cancelled) return false;
+            e.Owner.invokes?.Remove(e);
+            return true;
+        });
     }
 }

@@ -20,6 +20,7 @@ internal sealed class SceneGraph
     public void AddLive(GameObject go)
     {
         go.live = true;
+        go.world = world;
         go.sceneGeneration = Generation;
         go.activeInHierarchy = go.activeSelf && (go.Transform.Parent?.GameObject.activeInHierarchy ?? true);
         all.Add(go);
@@ -195,8 +196,9 @@ internal sealed class SceneGraph
         // OnDisable or OnDestroy may have moved part of the tree elsewhere: it is destroyed all the same, so it leaves its new parent.
         foreach (var o in objects)
             if (o.Transform.Parent is { destroyed: false }) o.Transform.DetachFromParentSilently();
+        // Compacting once a quarter of the list has gone keeps a mass destruction linear: each pass pays for the removals before it.
         allRemovals += objects.Count;
-        if (allRemovals > 64 || allRemovals > all.Count / 4) CompactAll();
+        if (allRemovals > 64 && allRemovals > all.Count / 4) CompactAll();
     }
 
     public void DestroyNow(Component c)
@@ -216,10 +218,28 @@ internal sealed class SceneGraph
         c.destroyed = true;
     }
 
+    /// <summary>List entries walked by compaction, for tests that check destruction stays linear.</summary>
+    internal long CompactionSteps { get; private set; }
+
     private void CompactAll()
     {
+        CompactionSteps += all.Count;
         all.RemoveAll(static g => g.destroyed);
         allRemovals = 0;
+    }
+
+    /// <summary>The world ended: every object in it reads as gone, with no more callbacks.</summary>
+    public void EndAll()
+    {
+        foreach (var go in all)
+        {
+            foreach (var c in go.components) c.destroyed = true;
+            go.destroyed = true;
+            go.live = false;
+            go.activeInHierarchy = false;
+        }
+        all.Clear();
+        pendingStart.Clear();
     }
 
     /// <summary>The roots of the scene that do not survive loads.</summary>

@@ -39,6 +39,14 @@ public static class Log
         Write(LogLevel.Error, $"{where}: {e}");
     }
 
+    // Back to a fresh process's log: on, to the console, no key used up.
+    internal static void ResetPolicy()
+    {
+        Enabled = true;
+        Sink = DefaultSink;
+        once.Clear();
+    }
+
     private static void Write(LogLevel level, string message)
     {
         if (!Enabled) return;

@@ -1,8 +1,8 @@
 namespace Zonefall.Engine;
 
 /// <summary>
-/// The desktop's table from keys and mouse buttons to the named controls the on-screen controls also write, so a
-/// game reads "Fire" or "Horizontal" the same on either.
+/// A table from keys and mouse buttons to the named controls the on-screen controls also write, so a game reads its
+/// buttons and axes the same on either. The game makes its table; the desktop program hands it to the window.
 /// </summary>
 public sealed class DesktopBindings
 {
@@ -11,9 +11,6 @@ public sealed class DesktopBindings
 
     /// <summary>A key pushing a named axis to a value while held (opposite keys cancel out).</summary>
     public readonly record struct AxisBinding(string Axis, Key Key, float Value);
-
-    /// <summary>The game's bindings.</summary>
-    public static DesktopBindings Default { get; } = CreateDefault();
 
     public List<ButtonBinding> Buttons { get; } = new();
 
@@ -50,26 +47,4 @@ public sealed class DesktopBindings
         Axes.Add(new AxisBinding(axis, key, value));
         return this;
     }
-
-    private static DesktopBindings CreateDefault() => new DesktopBindings()
-        .Axis("Vertical", Key.W, 1f).Axis("Vertical", Key.S, -1f)
-        .Axis("Horizontal", Key.D, 1f).Axis("Horizontal", Key.A, -1f)
-        .Axis("Vertical", Key.Up, 1f).Axis("Vertical", Key.Down, -1f)
-        .Axis("Horizontal", Key.Right, 1f).Axis("Horizontal", Key.Left, -1f)
-        .Button("Fire", MouseButton.Left).Button("TankFire", MouseButton.Left)
-        .Button("Aim", MouseButton.Right)
-        .Button("Reload", Key.R)
-        .Button("Jump", Key.Space)
-        .Button("Fast", Key.LeftShift).Button("Fast", Key.RightShift)
-        .Button("Crouch", Key.C)
-        .Button("Crawl", Key.Z)
-        .Button("Pick0", Key.E).Button("Pick0", Key.F)
-        .Button("Weapon01", Key.Digit1).Button("Weapon02", Key.Digit2).Button("Weapon03", Key.Digit3)
-        .Button("Medical", Key.H)
-        .Button("Agentia", Key.G)
-        .Button("Summon", Key.V)
-        .Button("LookAround", Key.LeftAlt)
-        .Button("Drive", Key.Q)
-        .Button("EndDrive", Key.X)
-        .Button("AutoMove", Key.T);
 }

@@ -16,7 +16,8 @@ public sealed class DesktopInput : IInputSource
     private Vector2 mouseDelta;
     private readonly Dictionary<string, float> axisSums = new(StringComparer.Ordinal);
 
-    public DesktopInput(DesktopBindings? bindings = null) => Bindings = bindings ?? DesktopBindings.Default;
+    /// <summary>Reads keys and buttons through a table; without one, nothing is bound.</summary>
+    public DesktopInput(DesktopBindings? bindings = null) => Bindings = bindings ?? new DesktopBindings();
 
     public DesktopBindings Bindings { get; }
 

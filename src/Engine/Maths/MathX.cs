@@ -109,9 +109,12 @@ public static class MathX
     /// <summary>Unsigned angle in degrees between two vectors; 0 when either is zero.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
-        float denom = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (denom < 1e-15f) return 0f;
-        return MathF.Acos(Clamp(Vector3.Dot(from, to) / denom, -1f, 1f)) * Rad2Deg;
+        if (from.LengthSquared() < 1e-15f || to.LengthSquared() < 1e-15f) return 0f;
+        // atan2 of the cross and dot products stays exact for small angles, where acos of the dot loses them.
+        double fx = from.X, fy = from.Y, fz = from.Z, tx = to.X, ty = to.Y, tz = to.Z;
+        double cx = fy * tz - fz * ty, cy = fz * tx - fx * tz, cz = fx * ty - fy * tx;
+        double dot = fx * tx + fy * ty + fz * tz;
+        return (float)(Math.Atan2(Math.Sqrt(cx * cx + cy * cy + cz * cz), dot) * (180.0 / Math.PI));
     }
 
     /// <summary>Angle from one vector to another about an axis, positive by the turning convention (+Z toward +X about +Y).</summary>
@@ -122,17 +125,32 @@ public static class MathX
         return sign < 0f ? -angle : angle;
     }
 
-    public static float Angle(Quaternion a, Quaternion b)
-    {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
-        return dot > 1f - 1e-6f ? 0f : MathF.Acos(dot) * 2f * Rad2Deg;
-    }
+    /// <summary>Angle in degrees of the turn from one rotation to another, exact down to small angles.</summary>
+    public static float Angle(Quaternion a, Quaternion b) => (float)(RelativeTurn(a, b, out _) * (180.0 / Math.PI));
 
+    /// <summary>Turns from one rotation toward another by at most the given degrees.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
-        float angle = Angle(from, to);
-        if (angle < 1e-4f) return to;
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        double angle = RelativeTurn(from, to, out var axis);
+        double step = maxDegrees * (Math.PI / 180.0);
+        if (angle < 1e-9 || step >= angle) return to;
+        double half = step * 0.5, s = Math.Sin(half);
+        var turn = new Quaternion((float)(axis.X * s), (float)(axis.Y * s), (float)(axis.Z * s), (float)Math.Cos(half));
+        return Quaternion.Normalize(Quaternion.Normalize(from) * turn);
+    }
+
+    // The turn (radians, 0 to pi) and its axis that take a to b, with b = a * turn; worked in double so small turns keep their size.
+    private static double RelativeTurn(Quaternion a, Quaternion b, out (double X, double Y, double Z) axis)
+    {
+        double aw = a.W, ax = -a.X, ay = -a.Y, az = -a.Z;
+        double w = aw * b.W - ax * b.X - ay * b.Y - az * b.Z;
+        double x = aw * b.X + ax * b.W + ay * b.Z - az * b.Y;
+        double y = aw * b.Y - ax * b.Z + ay * b.W + az * b.X;
+        double z = aw * b.Z + ax * b.Y - ay * b.X + az * b.W;
+        if (w < 0) { w = -w; x = -x; y = -y; z = -z; }
+        double v = Math.Sqrt(x * x + y * y + z * z);
+        axis = v > 0 ? (x / v, y / v, z / v) : (0, 1, 0);
+        return 2.0 * Math.Atan2(v, w);
     }
 
     public static Vector3 ClampMagnitude(Vector3 v, float max)
@@ -199,24 +217,27 @@ public static class MathX
     /// <summary>Euler degrees of a rotation, each in [0, 360); Euler(ToEuler(q)) gives q back.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        var f = Vector3.Transform(Vector3.UnitZ, q);
-        var r = Vector3.Transform(Vector3.UnitX, q);
-        var u = Vector3.Transform(Vector3.UnitY, q);
-        float pitch = MathF.Asin(Clamp(-f.Y, -1f, 1f));
-        float yaw, roll;
-        if (MathF.Abs(f.Y) < 0.99999f)
-        {
-            yaw = MathF.Atan2(f.X, f.Z);
-            roll = MathF.Atan2(r.Y, u.Y);
-        }
-        else
-        {
-            // Looking straight up or down: yaw and roll turn the same axis, so roll is taken as 0.
-            yaw = MathF.Atan2(-r.Z, r.X);
-            roll = 0f;
-        }
-        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+        // Worked in double: near the vertical the yaw rests on components a thousandth the size of the rest.
+        double n = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (n < 1e-12 || !double.IsFinite(n)) return Vector3.Zero;
+        double x = q.X / n, y = q.Y / n, z = q.Z / n, w = q.W / n;
+        // Forward (+Z) and right (+X) turned by q.
+        double fx = 2 * (x * z + w * y), fy = 2 * (y * z - w * x), fz = 1 - 2 * (x * x + y * y);
+        double rx = 1 - 2 * (y * y + z * z), rz = 2 * (x * z - w * y);
+        double level = Math.Sqrt(fx * fx + fz * fz);
+        double pitch = Math.Atan2(-fy, level);
+        // Looking straight up or down yaw and roll turn the same axis: the yaw is read off the right vector, so roll comes out 0.
+        double yaw = level > 1e-6 ? Math.Atan2(fx, fz) : Math.Atan2(-rz, rx);
+        // Roll is what is left once yaw and pitch are undone, so the three always rebuild q, gimbal lock or not.
+        double hy = yaw * 0.5, hp = pitch * 0.5;
+        double sy = Math.Sin(hy), cy = Math.Cos(hy), sp = Math.Sin(hp), cp = Math.Cos(hp);
+        // (yaw * pitch) conjugated, times q; only its z and w matter for a turn about Z.
+        double pw = cy * cp, px = cy * sp, py = sy * cp, pz = -sy * sp;
+        double rw = pw * w + px * x + py * y + pz * z;
+        double rzq = pw * z - px * y + py * x - pz * w;
+        double roll = 2 * Math.Atan2(rzq, rw);
+        const double toDegrees = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(pitch * toDegrees)), Wrap360((float)(yaw * toDegrees)), Wrap360((float)(roll * toDegrees)));
     }
 
     private static float Wrap360(float degrees)

@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
 
     private void OnLayerChanged(GameObject go)
     {
-        if (!go.live) return;
+        if (!go.live || !ReferenceEquals(go.world, World)) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is Collider c && c.inWorld) c.layer = go.Layer;

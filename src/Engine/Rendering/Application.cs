@@ -21,6 +21,13 @@ public static class Application
     /// <summary>Clears a quit request, for hosts that run several sessions in one process.</summary>
     public static void ResetQuit() => IsQuitting = false;
 
+    // Part of a process reset: no frame-rate target, no quit asked.
+    internal static void ResetState()
+    {
+        targetFrameRate = -1;
+        IsQuitting = false;
+    }
+
     /// <summary>The frame rate the window paces itself to.</summary>
     public static int EffectiveFrameRate => targetFrameRate > 0 ? targetFrameRate : 60;
 }

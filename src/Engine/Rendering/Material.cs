@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Zonefall.Engine;
 
 /// <summary>How a surface looks: a colour, an optional texture, lit or unlit, plus named extra textures and numbers.</summary>
+[SharedAsset]
 public sealed class Material
 {
     private Dictionary<string, Texture2D>? textures;

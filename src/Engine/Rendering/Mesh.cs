@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Zonefall.Engine;
 
 /// <summary>Triangles with positions, normals, texture coordinates and optional colours.</summary>
+[SharedAsset]
 public sealed class Mesh
 {
     public string Name { get; set; } = "mesh";

@@ -24,6 +24,15 @@ public static class QualitySettings
         set { if (float.IsFinite(value) && value >= 0f) shadowDistance = value; }
     }
 
+    // Part of a process reset: the defaults a program starts with.
+    internal static void ResetState()
+    {
+        lodBias = 1f;
+        shadowDistance = 150f;
+        qualityLevel = 2;
+        SupportsInstancing = true;
+    }
+
     public static int GetQualityLevel() => qualityLevel;
 
     public static void SetQualityLevel(int level) => qualityLevel = Math.Clamp(level, 0, Names.Count - 1);

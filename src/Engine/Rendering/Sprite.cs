@@ -1,6 +1,7 @@
 namespace Zonefall.Engine;
 
 /// <summary>A picture for the UI: a texture, or a part of one, by name.</summary>
+[SharedAsset]
 public sealed class Sprite
 {
     public Sprite(Texture2D texture, string? name = null)

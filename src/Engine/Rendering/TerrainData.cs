@@ -7,6 +7,7 @@ namespace Zonefall.Engine;
 /// up to four ground layers per splat (control) map, trees, and a grass density grid. Heights are metres above the
 /// terrain's origin.
 /// </summary>
+[SharedAsset]
 public sealed class TerrainData
 {
     private int contentVersion;

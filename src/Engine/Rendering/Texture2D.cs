@@ -1,6 +1,7 @@
 namespace Zonefall.Engine;
 
 /// <summary>A picture held as RGBA bytes on the CPU; the window uploads it when its version changes.</summary>
+[SharedAsset]
 public class Texture2D
 {
     public Texture2D(int width, int height, string name = "texture")

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Zonefall.Engine;
 
 /// <summary>What a kind of tree looks like: meshes with materials, each at a pose relative to the tree's foot.</summary>
+[SharedAsset]
 public sealed class TreePrototype
 {
     public TreePrototype(string name) => Name = name;

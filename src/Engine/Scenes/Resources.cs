@@ -9,8 +9,17 @@ public static class Resources
     private static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     private static readonly object gate = new();
 
+    private static readonly string defaultTextRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
+
     /// <summary>Folder that text resources are read from; the program's own Resources folder by default.</summary>
-    public static string TextRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string TextRoot { get; set; } = defaultTextRoot;
+
+    // Part of a process reset: nothing registered, text from the program's own folder.
+    internal static void ResetState()
+    {
+        lock (gate) assets.Clear();
+        TextRoot = defaultTextRoot;
+    }
 
     /// <summary>Registers a template (a dormant object) or any other asset under a path; a later one replaces it.</summary>
     public static void Register(string path, object asset)

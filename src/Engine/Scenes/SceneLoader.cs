@@ -74,5 +74,12 @@ public static class SceneLoader
         }
     }
 
-    internal static void ResetForTests() => ActiveSceneName = "";
+    // Part of a process reset: no builders, no listeners, no scene yet.
+    internal static void ResetState()
+    {
+        lock (gate) builders.Clear();
+        SceneLoaded = null;
+        SceneUnloading = null;
+        ActiveSceneName = "";
+    }
 }

@@ -38,7 +38,16 @@ public static class CredentialStore
         }
     }
 
-    private static string Folder => DataFolder.Path;
+    // Secrets are read and written rarely: the folder is made again here should it have gone since it was resolved.
+    private static string Folder
+    {
+        get
+        {
+            var folder = DataFolder.Path;
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+    }
 
     private static byte[] Key()
     {

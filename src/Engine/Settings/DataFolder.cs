@@ -7,20 +7,41 @@ namespace Zonefall.Engine;
 public static class DataFolder
 {
     public const string EnvironmentVariable = "ZONEFALL_DATA_DIR";
+    private static readonly object gate = new();
     private static string? overridePath;
+    private static string? resolved;
+    private static string? created;
 
+    /// <summary>The folder, resolved once (and made if missing) until <see cref="Use"/> points it elsewhere.</summary>
     public static string Path
     {
         get
         {
-            var path = overridePath ?? Resolve();
-            Directory.CreateDirectory(path);
-            return path;
+            var path = resolved;
+            if (path is not null && ReferenceEquals(path, created)) return path;
+            lock (gate)
+            {
+                path = resolved ??= overridePath ?? Resolve();
+                if (!ReferenceEquals(path, created))
+                {
+                    Directory.CreateDirectory(path);
+                    created = path;
+                }
+                return path;
+            }
         }
     }
 
     /// <summary>Points the data folder elsewhere for this process (hosts and tests); null goes back to the default.</summary>
-    public static void Use(string? path) => overridePath = path;
+    public static void Use(string? path)
+    {
+        lock (gate)
+        {
+            overridePath = path;
+            resolved = null;
+            created = null;
+        }
+    }
 
     private static string Resolve()
     {

@@ -40,22 +40,32 @@ internal sealed class CoroutineScheduler
         }
         var co = new Coroutine(owner, routine, name);
         Advance(co);
-        if (!co.Done) running.Add(co);
+        if (!co.Done)
+        {
+            running.Add(co);
+            (owner.sequences ??= new List<Coroutine>(2)).Add(co);
+        }
         return co;
     }
 
     public void Stop(Coroutine co) => co.Done = true;
 
+    /// <summary>Sequences looked at by stops, for tests that check destruction stays linear.</summary>
+    internal long ScanSteps { get; private set; }
+
     public void StopByName(Behaviour owner, string name)
     {
-        foreach (var co in running)
-            if (ReferenceEquals(co.Owner, owner) && co.Name == name) co.Done = true;
+        if (owner.sequences is not { } own) return;
+        ScanSteps += own.Count;
+        foreach (var co in own)
+            if (co.Name == name) co.Done = true;
     }
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var co in running)
-            if (ReferenceEquals(co.Owner, owner)) co.Done = true;
+        if (owner.sequences is not { } own) return;
+        ScanSteps += own.Count;
+        foreach (var co in own) co.Done = true;
     }
 
     public void Step()
@@ -71,7 +81,12 @@ internal sealed class CoroutineScheduler
             if (co.WaitedInFrame == world.Time.FrameCount || !Ready(co)) continue;
             Advance(co);
         }
-        running.RemoveAll(static c => c.Done);
+        running.RemoveAll(static c =>
+        {
+            if (!c.Done) return false;
+            c.Owner.sequences?.Remove(c);
+            return true;
+        });
     }
 
     private bool Ready(Coroutine co) => co.Waiting switch

@@ -10,7 +10,7 @@ namespace Zonefall.Game.Content;
 /// </summary>
 public static class HumanoidFigure
 {
-    /// <summary>The bones the game looks up by name (the rest are in <see cref="HumanoidPoseDriver.DefaultBoneNames"/>).</summary>
+    /// <summary>The bones the game looks up by name (the rest are in <see cref="RigBones.Names"/>).</summary>
     public const string Spine3 = "RigSpine3";
     /// <summary>The head bone.</summary>
     public const string Head = "RigHead";
@@ -20,7 +20,7 @@ public static class HumanoidFigure
     public const string Hips = "RigHips";
 
     /// <summary>Bone names every figure has, for template checks.</summary>
-    public static readonly IReadOnlyList<string> RequiredBones = HumanoidPoseDriver.DefaultBoneNames.Concat(new[] { "RigSpine2", PistolRight }).ToArray();
+    public static readonly IReadOnlyList<string> RequiredBones = RigBones.Names.Concat(new[] { "RigSpine2", PistolRight }).ToArray();
 
     /// <summary>
     /// Builds the rig and its meshes under a new child of the owner and, given a controller, sets up the owner's
@@ -57,7 +57,11 @@ public static class HumanoidFigure
 
         if (controller is null) return model;
         owner.With<Animator>(a => a.Controller = controller);
-        owner.With<HumanoidPoseDriver>(d => driver?.Invoke(d));
+        owner.With<HumanoidPoseDriver>(d =>
+        {
+            RigBones.Bind(d);
+            driver?.Invoke(d);
+        });
         return model;
     }
 

@@ -44,7 +44,7 @@ public sealed class CurrencyShopPanel : Behaviour
         if (!money.IsAlive()) return;
         ShowBalances();
         // Free coins already taken cannot be taken again: the button says so.
-        if (FreeBtn.IsAlive() && Prefs.GetInt(StoredSettings.FreeMoney) != 0) FreeBtn.Interactable = false;
+        if (FreeBtn.IsAlive() && StoredProfile.FreeMoney.Value != 0) FreeBtn.Interactable = false;
         SendToAndroid.Instance.SendToAndroidWithItemInfo(SendToAndroid.Instance.ShopScene);
     }
 
@@ -68,9 +68,9 @@ public sealed class CurrencyShopPanel : Behaviour
             Log.Warn($"Free coins '{moneycountstr}' are not a number of coins from 0 to {MaxFreeCoins}; nothing is paid");
             return;
         }
-        Prefs.SetFloat(StoredSettings.Money, Prefs.GetFloat(StoredSettings.Money) + coins);
+        StoredProfile.Money.Value += coins;
         SetTip(PurchaseSucceeded);
-        Prefs.SetInt(StoredSettings.FreeMoney, 1);
+        StoredProfile.FreeMoney.Value = 1;
         ShowBalances();
         PushBalances();
     }
@@ -83,10 +83,10 @@ public sealed class CurrencyShopPanel : Behaviour
     {
         if (SetID == 0)
         {
-            if (Prefs.GetInt(StoredSettings.FreeMoney) != 0) return;
-            Prefs.SetFloat(StoredSettings.Money, Prefs.GetFloat(StoredSettings.Money) + FreeCoins);
+            if (StoredProfile.FreeMoney.Value != 0) return;
+            StoredProfile.Money.Value += FreeCoins;
             SetTip(PurchaseSucceeded);
-            Prefs.SetInt(StoredSettings.FreeMoney, 1);
+            StoredProfile.FreeMoney.Value = 1;
             if (FreeBtn.IsAlive()) FreeBtn.Interactable = false;
             ShowBalances();
             PushBalances();
@@ -98,11 +98,11 @@ public sealed class CurrencyShopPanel : Behaviour
             return;
         }
         var (price, coins) = Exchanges[SetID];
-        float crystals = Prefs.GetFloat(StoredSettings.Crystel);
+        float crystals = StoredProfile.Crystel.Value;
         if (crystals > price)
         {
-            Prefs.SetFloat(StoredSettings.Money, Prefs.GetFloat(StoredSettings.Money) + coins);
-            Prefs.SetFloat(StoredSettings.Crystel, crystals - price);
+            StoredProfile.Money.Value += coins;
+            StoredProfile.Crystel.Value = crystals - price;
             ShowBalances();
             SetTip(PurchaseSucceeded);
             PushBalances();
@@ -125,8 +125,8 @@ public sealed class CurrencyShopPanel : Behaviour
 
     private void ShowBalances()
     {
-        if (money is not null) money.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Money));
-        if (crystel is not null) crystel.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Crystel));
+        if (money is not null) money.text = MenuRoot.GetMoneyStr(StoredProfile.Money.Value);
+        if (crystel is not null) crystel.text = MenuRoot.GetMoneyStr(StoredProfile.Crystel.Value);
     }
 
     /// <summary>When logged in, the new balances go to the account record ("PlayerMoney" and "Diamond").</summary>

@@ -15,8 +15,8 @@ public sealed class LoadMain : Behaviour
 
     public const string SingleMode = "single";
 
-    public const string OnlineWaitScene = "WaitScene";
-    public const string SoloWaitScene = "WaitScene_Offline";
+    public const string OnlineWaitScene = WaitScene.Name;
+    public const string SoloWaitScene = WaitSceneOffline.Name;
 
     /// <summary>Seconds after the scene starts at which the mode is decided, and the connection's time-out after that.</summary>
     public const float DecisionSeconds = 1f;

@@ -11,6 +11,7 @@ public sealed partial class RoomClient
     private readonly List<NetworkView> viewList = new();
     private readonly List<Behaviour> behaviours = new();
     private int nextViewNumber = 1;
+    private readonly HashSet<(string Room, string Method, int Sender)> refusalsLogged = new();
 
     /// <summary>The live view with this id known to this client, or null.</summary>
     public NetworkView? FindView(int viewId) => views.TryGetValue(viewId, out var v) && v.IsAlive() ? v : null;
@@ -280,7 +281,9 @@ public sealed partial class RoomClient
                     found = true;
                     if (!Accepts(view, m.Accept, sender))
                     {
-                        Log.Warn($"Room client: '{name}' on {view} from actor {sender} dropped: it accepts {AcceptedBy(view, m.Accept)}");
+                        // Once per room, method and sender: a peer that keeps sending refused calls cannot flood the log.
+                        if (refusalsLogged.Add((RoomName, name, sender)))
+                            Log.Warn($"Room client: '{name}' on {view} from actor {sender} dropped: it accepts {AcceptedBy(view, m.Accept)}");
                         break;
                     }
                     Invoke(target, m, args, new RpcInfo(sender, GetPlayer(sender), view));

@@ -107,6 +107,17 @@ public sealed class NetworkView : Behaviour
         c.RPC(this, methodName, target, args);
     }
 
+    /// <summary>
+    /// Takes this view's id back on its client after a newer object claimed the same id and went away again (an object
+    /// kept across scene loads whose scene was built a second time).
+    /// </summary>
+    public void Reclaim()
+    {
+        if (!awake || viewId == 0) return;
+        Unregister();
+        Register();
+    }
+
     /// <summary>The view with this id on the world's main client, or null.</summary>
     public static NetworkView? Find(int viewId) => EngineWorld.Current.FindSystem<RoomClientSystem>()?.Main?.FindView(viewId);
 

@@ -9,8 +9,11 @@ public sealed class AnimationAllocationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>Bones under a root in the driver's default names, each a short step below or above its parent.</summary>
-    private static GameObject Figure()
+    /// <summary>The names this test gives its figure's bones: the driver poses whatever bones it is told.</summary>
+    internal static string BoneName(HumanoidBone bone) => "Bone" + bone;
+
+    /// <summary>Bones under a root, named by <see cref="BoneName"/>, each a short step below or above its parent.</summary>
+    internal static GameObject Figure()
     {
         var root = new GameObject("figure");
         var made = new Dictionary<HumanoidBone, GameObject>();
@@ -23,7 +26,7 @@ public sealed class AnimationAllocationTests : IDisposable
                 HumanoidBone.LeftUpperArm or HumanoidBone.RightUpperArm or HumanoidBone.Neck => made[HumanoidBone.Chest],
                 _ => made[bone - 1],
             };
-            var go = parent.CreateChild(HumanoidPoseDriver.DefaultBoneNames[(int)bone]);
+            var go = parent.CreateChild(BoneName(bone));
             go.Transform.LocalPosition = bone == HumanoidBone.Hips ? new Vector3(0f, 1f, 0f) : new Vector3(0f, bone <= HumanoidBone.Head ? 0.15f : -0.3f, 0f);
             made[bone] = go;
         }
@@ -79,7 +82,9 @@ public sealed class AnimationAllocationTests : IDisposable
         {
             var f = Figure();
             f.AddComponent<Aimer>();
-            f.AddComponent<HumanoidPoseDriver>();
+            var driver = f.AddComponent<HumanoidPoseDriver>();
+            driver.BoneNames = Enum.GetValues<HumanoidBone>().Select(BoneName).ToArray();
+            driver.SpeedParameter = "Speed";
             var a = f.AddComponent<Animator>();
             a.Controller = c;
             animators.Add(a);

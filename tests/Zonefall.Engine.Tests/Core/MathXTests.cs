@@ -42,6 +42,88 @@ public sealed class MathXTests
         foreach (var c in new[] { back.X, back.Y, back.Z }) Assert.InRange(c, 0f, 360f);
     }
 
+    // The angle between two rotations worked out in double precision, independent of the code under test.
+    private static double Degrees(Quaternion a, Quaternion b)
+    {
+        double aw = a.W, ax = -a.X, ay = -a.Y, az = -a.Z; // conjugate of a
+        double w = aw * b.W - ax * b.X - ay * b.Y - az * b.Z;
+        double x = aw * b.X + ax * b.W + ay * b.Z - az * b.Y;
+        double y = aw * b.Y - ax * b.Z + ay * b.W + az * b.X;
+        double z = aw * b.Z + ax * b.Y - ay * b.X + az * b.W;
+        return 2.0 * Math.Atan2(Math.Sqrt(x * x + y * y + z * z), Math.Abs(w)) * 180.0 / Math.PI;
+    }
+
+    private static double WrappedGap(float expected, float actual)
+    {
+        double d = Math.Abs(expected - actual) % 360.0;
+        return Math.Min(d, 360.0 - d);
+    }
+
+    public static TheoryData<float> Pitches => new()
+    {
+        -90f, -89.999f, -89.99f, -89.9f, -89f, -75f, -45f, -10f, -0.001f, 0f, 0.001f, 10f, 45f, 75f, 89f, 89.9f, 89.99f, 89.999f, 90f,
+    };
+
+    [Theory]
+    [MemberData(nameof(Pitches))]
+    public void Euler_round_trips_to_a_thousandth_of_a_degree_over_the_whole_sphere(float pitch)
+    {
+        for (float yaw = 0f; yaw < 360f; yaw += 20f)
+        {
+            for (float roll = -180f; roll < 180f; roll += 25f)
+            {
+                var q = MathX.Euler(pitch, yaw, roll);
+                var back = MathX.ToEuler(q);
+                // In gimbal lock yaw and roll turn the same axis: any triple that rebuilds the rotation is right.
+                double gap = Degrees(q, MathX.Euler(back));
+                Assert.True(gap < 1e-3, $"({pitch},{yaw},{roll}) came back as {back}, {gap:g3} degrees off");
+                if (MathF.Abs(pitch) <= 89f)
+                {
+                    Assert.True(WrappedGap(pitch, back.X) < 1e-3, $"pitch of ({pitch},{yaw},{roll}) came back as {back}");
+                    Assert.True(WrappedGap(yaw, back.Y) < 1e-3, $"yaw of ({pitch},{yaw},{roll}) came back as {back}");
+                    Assert.True(WrappedGap(roll, back.Z) < 1e-3, $"roll of ({pitch},{yaw},{roll}) came back as {back}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_rotation_close_to_the_vertical_keeps_its_yaw_and_roll()
+    {
+        var back = MathX.ToEuler(MathX.Euler(89.9f, 30f, 20f));
+        Assert.True(WrappedGap(89.9f, back.X) < 1e-3, back.ToString());
+        Assert.True(WrappedGap(30f, back.Y) < 0.01, back.ToString());
+        Assert.True(WrappedGap(20f, back.Z) < 0.01, back.ToString());
+    }
+
+    [Theory]
+    [InlineData(0.001f)]
+    [InlineData(0.01f)]
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    [InlineData(179.9f)]
+    public void Angles_are_exact_down_to_small_turns(float degrees)
+    {
+        var turned = MathX.Euler(0f, degrees, 0f);
+        Assert.Equal(degrees, MathX.Angle(Quaternion.Identity, turned), degrees * 1e-3f);
+        var direction = Vector3.Transform(Vector3.UnitZ, turned);
+        Assert.Equal(degrees, MathX.Angle(Vector3.UnitZ, direction), degrees * 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.01f)]
+    [InlineData(1f, 0.25f)]
+    [InlineData(90f, 30f)]
+    [InlineData(0.1f, 5f)]
+    public void RotateTowards_turns_by_the_step_and_no_further(float target, float step)
+    {
+        var to = MathX.Euler(0f, target, 0f);
+        var turned = MathX.RotateTowards(Quaternion.Identity, to, step);
+        double expected = Math.Min(step, target);
+        Assert.True(Math.Abs(Degrees(Quaternion.Identity, turned) - expected) < expected * 1e-3, $"turned {Degrees(Quaternion.Identity, turned)} of {expected}");
+        Assert.True(Math.Abs(Degrees(turned, to) - (target - expected)) < 1e-4 + target * 1e-4, "the turn leaves the way to the target");
+    }
+
     [Theory]
     [InlineData(10f, 350f, -20f)]
     [InlineData(350f, 10f, 20f)]

@@ -45,6 +45,94 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(2, Prefs.GetInt("Skin"));
     }
 
+    private string[] KeptCopies() => Directory.GetFiles(host.DataPath, Prefs.FileName + ".damaged-*");
+
+    public static TheoryData<string, string> DamagedValues => new()
+    {
+        { "a repeated key", """{ "Money": { "int": 1 }, "Skin": { "int": 3 }, "Money": { "int": 2 } }""" },
+        { "a float beyond single precision", """{ "Sensitivity": { "float": 1e39 }, "Skin": { "int": 3 }, "Money": { "int": 2 } }""" },
+        { "an int beyond 32 bits", """{ "Money": { "int": 1e10 }, "Skin": { "int": 3 }, "Bonus": { "int": 2 } }""" },
+        { "a value of the wrong kind", """{ "Money": { "int": "lots" }, "Skin": { "int": 3 }, "Bonus": { "string": "x" } }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void A_damaged_value_is_kept_aside_once_and_the_rest_of_the_file_loads(string damage, string file)
+    {
+        File.WriteAllText(SettingsFile, file);
+        Prefs.Reload();
+
+        Assert.Equal(3, Prefs.GetInt("Skin"));
+        Assert.Equal(0f, Prefs.GetFloat("Sensitivity"));
+        var kept = Assert.Single(KeptCopies());
+        Assert.Equal(file, File.ReadAllText(kept));
+
+        // The cleaned file no longer holds the damage: loading it again sets nothing more aside.
+        Prefs.Reload();
+        Assert.Equal(3, Prefs.GetInt("Skin"));
+        Assert.True(KeptCopies().Length == 1, damage);
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_last_value()
+    {
+        File.WriteAllText(SettingsFile, """{ "Money": { "int": 1 }, "Money": { "int": 2 } }""");
+        Prefs.Reload();
+        Assert.Equal(2, Prefs.GetInt("Money"));
+    }
+
+    [Fact]
+    public void A_float_out_of_range_neither_loads_as_infinity_nor_breaks_the_next_save_or_scene_load()
+    {
+        File.WriteAllText(SettingsFile, """{ "Sensitivity": { "float": 1e39 } }""");
+        SceneLoader.Register("prefs-scene", static () => new GameObject("built"));
+        Prefs.Reload();
+
+        Assert.False(Prefs.HasKey("Sensitivity"));
+        Prefs.SetInt("Skin", 1);
+        SceneLoader.Load("prefs-scene");
+        Assert.NotNull(GameObject.Find("built"));
+        Prefs.Reload();
+        Assert.Equal(1, Prefs.GetInt("Skin"));
+    }
+
+    [Fact]
+    public void Each_damaged_file_is_kept_under_its_own_name()
+    {
+        File.WriteAllText(SettingsFile, "{ first damage");
+        Prefs.Reload();
+        Prefs.GetInt("Skin");
+        File.WriteAllText(SettingsFile, "{ second damage");
+        Prefs.Reload();
+        Prefs.GetInt("Skin");
+
+        var kept = KeptCopies().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "{ first damage", "{ second damage" }, kept);
+    }
+
+    [Fact]
+    public void Reading_settings_allocates_nothing_and_a_save_remakes_a_folder_that_went()
+    {
+        Prefs.SetInt("Skin", 2);
+        Prefs.SetFloat("Sensitivity", 0.5f);
+        Prefs.SetString("PlayerName", "Ada");
+        Prefs.GetInt("Skin");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            Prefs.GetInt("Skin");
+            Prefs.GetFloat("Sensitivity");
+            Prefs.GetString("PlayerName");
+            Prefs.HasKey("Missing");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Directory.Delete(host.DataPath, recursive: true);
+        Prefs.Save();
+        Prefs.Reload();
+        Assert.Equal(2, Prefs.GetInt("Skin"));
+    }
+
     [Fact]
     public void A_write_interrupted_before_the_rename_leaves_the_old_settings_whole()
     {

@@ -20,7 +20,8 @@ internal class Recorder : Behaviour
     protected internal override void OnDestroy() => Note("OnDestroy");
 }
 
-/// <summary>A journal shared by reference: copies of a template write into the same one.</summary>
+/// <summary>A journal shared by reference, as assets are: copies of a template write into the same one.</summary>
+[SharedAsset]
 internal sealed class JournalLines
 {
     public readonly List<string> Lines = new();

@@ -22,33 +22,29 @@ public sealed class SceneTests : IDisposable
         EngineObject.DontDestroyOnLoad(kept);
         var loaded = new List<string>();
         SceneLoader.SceneLoaded += loaded.Add;
-        try
+        var op = SceneLoader.LoadAsync("TestSecond")!;
+        op.AllowActivation = false;
+        float last = 0f;
+        for (int i = 0; i < 60; i++)
         {
-            var op = SceneLoader.LoadAsync("TestSecond")!;
-            op.AllowActivation = false;
-            float last = 0f;
-            for (int i = 0; i < 60; i++)
-            {
-                host.Step();
-                Assert.True(op.Progress >= last);
-                last = op.Progress;
-            }
-            Assert.Equal(0.9f, op.Progress);
-            Assert.False(op.IsDone);
-            Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
-            Assert.NotNull(GameObject.Find("first-thing"));
-
-            op.AllowActivation = true;
             host.Step();
-            Assert.True(op.IsDone);
-            Assert.Equal(1f, op.Progress);
-            Assert.Equal("TestSecond", SceneLoader.ActiveSceneName);
-            Assert.Null(GameObject.Find("first-thing"));
-            Assert.NotNull(GameObject.Find("second-thing"));
-            Assert.True(kept.IsAlive());
-            Assert.Equal(new[] { "TestSecond" }, loaded);
+            Assert.True(op.Progress >= last);
+            last = op.Progress;
         }
-        finally { SceneLoader.SceneLoaded -= loaded.Add; }
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("first-thing"));
+
+        op.AllowActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("TestSecond", SceneLoader.ActiveSceneName);
+        Assert.Null(GameObject.Find("first-thing"));
+        Assert.NotNull(GameObject.Find("second-thing"));
+        Assert.True(kept.IsAlive());
+        Assert.Equal(new[] { "TestSecond" }, loaded);
     }
 
     [Fact]
@@ -57,17 +53,13 @@ public sealed class SceneTests : IDisposable
         host.Load("TestFirst");
         var loaded = new List<string>();
         SceneLoader.SceneLoaded += loaded.Add;
-        try
-        {
-            var first = SceneLoader.LoadAsync("TestSecond")!;
-            var second = SceneLoader.LoadAsync("TestFirst")!;
-            host.RunSeconds(1f);
-            Assert.True(first.IsDone);
-            Assert.True(second.IsDone);
-            Assert.Equal(new[] { "TestSecond", "TestFirst" }, loaded);
-            Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
-        }
-        finally { SceneLoader.SceneLoaded -= loaded.Add; }
+        var first = SceneLoader.LoadAsync("TestSecond")!;
+        var second = SceneLoader.LoadAsync("TestFirst")!;
+        host.RunSeconds(1f);
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal(new[] { "TestSecond", "TestFirst" }, loaded);
+        Assert.Equal("TestFirst", SceneLoader.ActiveSceneName);
     }
 
     [Fact]
@@ -103,30 +95,22 @@ public sealed class SceneTests : IDisposable
         var caught = new List<string>();
         void OnCaught(Exception e, string where) => caught.Add(e.Message);
         void Throw(string _) => throw new InvalidOperationException("listener broke");
-        Log.CaughtException += OnCaught;
         if (listener == "unloading") SceneLoader.SceneUnloading += Throw;
         if (listener == "loaded") SceneLoader.SceneLoaded += Throw;
-        try
+        if (listener == "completed")
         {
-            if (listener == "completed")
-            {
-                SceneLoader.LoadAsync("TestSecond")!.Completed += _ => throw new InvalidOperationException("listener broke");
-            }
-            else
-            {
-                new GameObject("loader").AddComponent<Loader>().scene = "TestSecond";
-            }
-            host.RunSeconds(1f);
-            Assert.Equal("TestSecond", SceneLoader.ActiveSceneName);
-            Assert.NotNull(GameObject.Find("second-thing"));
-            Assert.Contains("listener broke", caught);
+            SceneLoader.LoadAsync("TestSecond")!.Completed += _ => throw new InvalidOperationException("listener broke");
         }
-        finally
+        else
         {
-            Log.CaughtException -= OnCaught;
-            SceneLoader.SceneUnloading -= Throw;
-            SceneLoader.SceneLoaded -= Throw;
+            new GameObject("loader").AddComponent<Loader>().scene = "TestSecond";
         }
+        Log.CaughtException += OnCaught;
+        try { host.RunSeconds(1f); }
+        finally { Log.CaughtException -= OnCaught; }
+        Assert.Equal("TestSecond", SceneLoader.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("second-thing"));
+        Assert.Contains("listener broke", caught);
     }
 
     [Fact]

@@ -124,17 +124,12 @@ public sealed class TimingTests : IDisposable
     public void A_delayed_call_to_an_unknown_name_logs_and_does_nothing()
     {
         var lines = new List<string>();
-        var old = Log.Sink;
         Log.Sink = (_, m) => lines.Add(m);
-        try
-        {
-            var c = new GameObject("c").AddComponent<Caller>();
-            c.Invoke("NoSuchMethod", 0f);
-            Assert.False(c.IsInvoking());
-            host.Step(2);
-            Assert.Contains(lines, l => l.Contains("NoSuchMethod"));
-        }
-        finally { Log.Sink = old; }
+        var c = new GameObject("c").AddComponent<Caller>();
+        c.Invoke("NoSuchMethod", 0f);
+        Assert.False(c.IsInvoking());
+        host.Step(2);
+        Assert.Contains(lines, l => l.Contains("NoSuchMethod"));
     }
 
     [Fact]

@@ -6,29 +6,23 @@ namespace Zonefall.Engine.Tests.Input;
 
 public sealed class DesktopInputTests
 {
-    // Each key of the table, held for a frame, and the named control it must drive.
+    // A table of the kind a game makes: two keys may hold one button, the arrows and letters drive the same axes.
+    private static DesktopBindings Table() => new DesktopBindings()
+        .Axis("Vertical", Key.W, 1f).Axis("Vertical", Key.S, -1f)
+        .Axis("Horizontal", Key.D, 1f).Axis("Horizontal", Key.A, -1f)
+        .Axis("Vertical", Key.Up, 1f)
+        .Button("Fire", MouseButton.Left).Button("Aim", MouseButton.Right)
+        .Button("Jump", Key.Space)
+        .Button("Fast", Key.LeftShift).Button("Fast", Key.RightShift);
+
     [Theory]
-    [InlineData(Key.R, "Reload")]
     [InlineData(Key.Space, "Jump")]
     [InlineData(Key.LeftShift, "Fast")]
     [InlineData(Key.RightShift, "Fast")]
-    [InlineData(Key.C, "Crouch")]
-    [InlineData(Key.Z, "Crawl")]
-    [InlineData(Key.E, "Pick0")]
-    [InlineData(Key.F, "Pick0")]
-    [InlineData(Key.Digit1, "Weapon01")]
-    [InlineData(Key.Digit2, "Weapon02")]
-    [InlineData(Key.Digit3, "Weapon03")]
-    [InlineData(Key.H, "Medical")]
-    [InlineData(Key.G, "Agentia")]
-    [InlineData(Key.V, "Summon")]
-    [InlineData(Key.LeftAlt, "LookAround")]
-    [InlineData(Key.Q, "Drive")]
-    [InlineData(Key.X, "EndDrive")]
     public void Keys_hold_their_named_buttons(Key key, string button)
     {
         using var s = new UiScene();
-        var desk = new DesktopInput();
+        var desk = new DesktopInput(Table());
         Controls.AddSource(desk);
         desk.SetKey(key, true);
         s.Host.Step();
@@ -36,6 +30,21 @@ public sealed class DesktopInputTests
         desk.SetKey(key, false);
         s.Host.Step();
         Assert.True(Controls.GetButtonUp(button));
+    }
+
+    [Fact]
+    public void Without_a_table_no_key_drives_anything()
+    {
+        using var s = new UiScene();
+        var desk = new DesktopInput();
+        Controls.AddSource(desk);
+        desk.SetKey(Key.Space, true);
+        desk.SetKey(Key.W, true);
+        desk.SetMouseButton(MouseButton.Left, true);
+        s.Host.Step();
+        Assert.False(Controls.GetButton("Jump"));
+        Assert.False(Controls.GetButton("Fire"));
+        Assert.Equal(0f, Controls.GetAxis("Vertical"));
     }
 
     [Theory]
@@ -48,7 +57,7 @@ public sealed class DesktopInputTests
     public void Movement_keys_drive_the_stick_axes(Key[] held, float horizontal, float vertical)
     {
         using var s = new UiScene();
-        var desk = new DesktopInput();
+        var desk = new DesktopInput(Table());
         Controls.AddSource(desk);
         foreach (var k in held) desk.SetKey(k, true);
         s.Host.Step();
@@ -61,7 +70,7 @@ public sealed class DesktopInputTests
     {
         using var s = new UiScene();
         s.Image("panel", Vector2.Zero, new Vector2(200f, 200f));
-        var desk = new DesktopInput();
+        var desk = new DesktopInput(Table());
         Controls.AddSource(desk);
 
         desk.MousePosition = s.Screen(new Vector2(500f, 0f));
@@ -82,7 +91,7 @@ public sealed class DesktopInputTests
     public void The_mouse_looks_around_only_while_mouse_look_is_on()
     {
         using var s = new UiScene();
-        var desk = new DesktopInput();
+        var desk = new DesktopInput(Table());
         Controls.AddSource(desk);
         desk.AddMouseDelta(new Vector2(12f, -5f));
         s.Host.Step();
@@ -109,7 +118,7 @@ public sealed class DesktopInputTests
     {
         using var s = new UiScene();
         var field = s.Widget<InputField>("name", Vector2.Zero, new Vector2(200f, 40f));
-        var desk = new DesktopInput();
+        var desk = new DesktopInput(Table());
         Controls.AddSource(desk);
         field.ActivateInputField();
         desk.SetKey(Key.W, true);

@@ -6,13 +6,8 @@ namespace Zonefall.Engine.Tests.Rendering;
 public sealed class CullingTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly float lodBias = QualitySettings.LodBias;
 
-    public void Dispose()
-    {
-        QualitySettings.LodBias = lodBias;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private static RenderWorld Render => EngineWorld.Current.GetSystem<RenderWorld>();
 

@@ -49,20 +49,12 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void The_frame_rate_target_falls_back_to_the_window_default_and_quitting_is_remembered()
     {
-        int saved = Application.TargetFrameRate;
-        try
-        {
-            Application.TargetFrameRate = 30;
-            Assert.Equal(30, Application.EffectiveFrameRate);
-            Application.TargetFrameRate = -1;
-            Assert.Equal(60, Application.EffectiveFrameRate);
-            Application.TargetFrameRate = 0;
-            Assert.Equal(-1, Application.TargetFrameRate);
-        }
-        finally
-        {
-            Application.TargetFrameRate = saved;
-        }
+        Application.TargetFrameRate = 30;
+        Assert.Equal(30, Application.EffectiveFrameRate);
+        Application.TargetFrameRate = -1;
+        Assert.Equal(60, Application.EffectiveFrameRate);
+        Application.TargetFrameRate = 0;
+        Assert.Equal(-1, Application.TargetFrameRate);
         Application.Quit();
         Assert.True(Application.IsQuitting);
         Application.ResetQuit();

@@ -8,12 +8,19 @@ public sealed class ExampleContentTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose() => host.Dispose();
+    public ExampleContentTests() => ContentCatalog.Clear();
+
+    public void Dispose()
+    {
+        ContentCatalog.Clear();
+        host.Dispose();
+    }
 
     [Fact]
-    public void Every_example_registers_and_comes_back_by_its_path()
+    public void Every_example_registers_through_the_catalog_and_comes_back_by_its_path()
     {
-        ExampleContent.RegisterAll();
+        ExampleContent.AddTo();
+        ContentCatalog.RegisterAll();
         foreach (var name in new[] { "Hero", "Bot", "Ragdoll", "Weapon", "Prop", "Mount" })
         {
             var template = Resources.Load($"Examples/{name}");

@@ -1,36 +1,17 @@
 using Zonefall.Engine;
-using Zonefall.Game;
 
 namespace Zonefall.Game.Tests.Foundation;
 
-/// <summary>A headless world with the foundation's process-wide state put back to its defaults before and after.</summary>
+/// <summary>A headless world in a process put back to its start (the host resets every static the engine and the game registered), with a seeded random source.</summary>
 public sealed class FoundationFixture : IDisposable
 {
     public FoundationFixture()
     {
-        ResetStatics();
         Host = new HeadlessHost();
         RandomX.Seed(1234);
     }
 
     public HeadlessHost Host { get; }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        Log.Enabled = true;
-        SendToAndroid.NativeLayer = null;
-        StartupOptions.Current = new StartupOptions();
-        QualitySettings.SupportsInstancing = true;
-        QualitySettings.LodBias = 1f;
-        Application.TargetFrameRate = -1;
-        GameLanguageController.SystemCulture = null;
-        GameLanguageController._Instance = null;
-        NameLibrarySystem.IsNameInUse = null;
-    }
+    public void Dispose() => Host.Dispose();
 }

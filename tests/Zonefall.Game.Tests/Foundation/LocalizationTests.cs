@@ -7,13 +7,8 @@ namespace Zonefall.Game.Tests.Foundation;
 public sealed class LocalizationTests : IDisposable
 {
     private readonly FoundationFixture fx = new();
-    private readonly string shippedRoot = Resources.TextRoot;
 
-    public void Dispose()
-    {
-        Resources.TextRoot = shippedRoot;
-        fx.Dispose();
-    }
+    public void Dispose() => fx.Dispose();
 
     private static GameLanguageController NewController() => new GameObject("Languages").AddComponent<GameLanguageController>();
 
@@ -93,25 +88,17 @@ public sealed class LocalizationTests : IDisposable
     public void A_key_missing_from_the_table_shows_the_key_and_logs_once()
     {
         var errors = new List<string>();
-        var sink = Log.Sink;
         Log.Sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
-        try
-        {
-            var controller = NewController();
-            var (loc, widget) = NewLabel("NoSuchKeyAnywhere");
-            fx.Host.Step();
-            Assert.Equal("NoSuchKeyAnywhere", widget.text);
-            Assert.Equal("NoSuchKeyAnywhere", loc.GetText("NoSuchKeyAnywhere"));
-            fx.Host.Step();
+        var controller = NewController();
+        var (loc, widget) = NewLabel("NoSuchKeyAnywhere");
+        fx.Host.Step();
+        Assert.Equal("NoSuchKeyAnywhere", widget.text);
+        Assert.Equal("NoSuchKeyAnywhere", loc.GetText("NoSuchKeyAnywhere"));
+        fx.Host.Step();
 
-            Assert.Single(errors, e => e.Contains("NoSuchKeyAnywhere"));
-            Assert.Equal(" eliminated", loc.GetText("KillReport"));
-            Assert.NotEmpty(controller.LanguageViet);
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        Assert.Single(errors, e => e.Contains("NoSuchKeyAnywhere"));
+        Assert.Equal(" eliminated", loc.GetText("KillReport"));
+        Assert.NotEmpty(controller.LanguageViet);
     }
 
     [Fact]

@@ -74,23 +74,15 @@ public sealed class StartupTests : IDisposable
     public void A_release_build_keeps_the_balances_and_logs_nothing_after_start_up()
     {
         var lines = new List<string>();
-        var sink = Log.Sink;
         Log.Sink = (_, line) => lines.Add(line);
-        try
-        {
-            Prefs.SetFloat("Money", 12f);
-            Start(1280, 720, true);
-            fx.Host.Step();
-            Log.Error("after start-up");
+        Prefs.SetFloat("Money", 12f);
+        Start(1280, 720, true);
+        fx.Host.Step();
+        Log.Error("after start-up");
 
-            Assert.Equal(12f, Prefs.GetFloat("Money"));
-            Assert.False(Log.Enabled);
-            Assert.Empty(lines);
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        Assert.Equal(12f, Prefs.GetFloat("Money"));
+        Assert.False(Log.Enabled);
+        Assert.Empty(lines);
     }
 
     [Fact]
@@ -148,6 +140,8 @@ public sealed class StartupTests : IDisposable
         var host = Assert.IsType<DesktopHost>(SendToAndroid.NativeLayer);
         Assert.Equal("multiple", host.Mode);
         Assert.Equal("300", host.FreeCoinsValue);
-        Assert.Equal(SendToAndroid.StringInfoMethod, Assert.Single(host.Sent).Method);
+        // The picture-upload address first; then the menu's home panel tells the host it is showing.
+        Assert.Equal(SendToAndroid.StringInfoMethod, host.Sent[0].Method);
+        Assert.Equal(new int?[] { SendToAndroid.Instance.MenuScene }, host.Sent.Skip(1).Select(static s => s.Item));
     }
 }

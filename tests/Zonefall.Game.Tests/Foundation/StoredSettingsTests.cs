@@ -1,5 +1,6 @@
 using Zonefall.Engine;
 using Zonefall.Game;
+using Zonefall.Game.Tests.Support;
 
 namespace Zonefall.Game.Tests.Foundation;
 
@@ -62,27 +63,69 @@ public sealed class StoredSettingsTests : IDisposable
         { "Pro", true, StoredSettingType.Int, 0 },
     };
 
+    /// <summary>A value unlike any default, to write through an entry and read back raw.</summary>
+    private static object Sample(StoredSettingType type) => type switch
+    {
+        StoredSettingType.Int => 42,
+        StoredSettingType.Float => 4.5f,
+        _ => "sample",
+    };
+
+    private static object Raw(string key, StoredSettingType type) => type switch
+    {
+        StoredSettingType.Int => Prefs.GetInt(key, -999),
+        StoredSettingType.Float => Prefs.GetFloat(key, -999f),
+        _ => Prefs.GetString(key, "absent"),
+    };
+
+    /// <summary>Reads and writes an entry the way game code does: through its typed accessor.</summary>
+    private static object Read(StoredSetting entry, int member) => entry switch
+    {
+        StoredValue<int> v => v.Value,
+        StoredValue<float> v => v.Value,
+        StoredValue<string> v => v.Value,
+        StoredFamily<int> f => f[member],
+        StoredFamily<string> f => f[member],
+        _ => throw new InvalidOperationException($"no reader for {entry}"),
+    };
+
+    private static void Write(StoredSetting entry, int member, object value)
+    {
+        switch (entry)
+        {
+            case StoredValue<int> v: v.Value = (int)value; break;
+            case StoredValue<float> v: v.Value = (float)value; break;
+            case StoredValue<string> v: v.Value = (string)value; break;
+            case StoredFamily<int> f: f[member] = (int)value; break;
+            case StoredFamily<string> f: f[member] = (string)value; break;
+            default: throw new InvalidOperationException($"no writer for {entry}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(FreshDefaults))]
-    public void A_fresh_store_reads_each_key_with_its_type_and_default(string key, bool family, StoredSettingType type, object expected)
+    public void Each_key_reads_its_default_on_a_fresh_store_and_is_written_under_its_key_with_its_type(string key, bool family, StoredSettingType type, object expected)
     {
         var entry = Assert.Single(StoredSettings.Schema, s => s.Key == key && s.IsFamily == family);
         Assert.Equal(type, entry.Type);
-        var stored = entry.KeyFor(3);
-        object read = entry.Type switch
-        {
-            StoredSettingType.Int => Prefs.GetInt(stored, entry.IntDefault),
-            StoredSettingType.Float => Prefs.GetFloat(stored, entry.FloatDefault),
-            _ => Prefs.GetString(stored, entry.StringDefault),
-        };
-        Assert.Equal(expected, read);
+        Assert.Equal(expected, entry.DefaultValue);
+        Assert.Equal(expected, Read(entry, 3));
+
+        var stored = family ? key + "3" : key;
+        Write(entry, 3, Sample(type));
+        Assert.Equal(Sample(type), Raw(stored, type));
+        Assert.Equal(Sample(type), Read(entry, 3));
+        if (family) Assert.Equal(expected, Read(entry, 4));
     }
 
     [Fact]
-    public void The_schema_holds_no_key_beyond_the_listed_ones()
+    public void The_schema_holds_no_key_beyond_the_listed_ones_and_every_typed_entry_is_in_it()
     {
         var listed = FreshDefaults.Select(row => ((string)row[0], (bool)row[1])).ToHashSet();
         Assert.Empty(StoredSettings.Schema.Where(s => !listed.Contains((s.Key, s.IsFamily))).Select(s => s.Key));
+
+        var typed = typeof(StoredProfile).GetFields().Where(f => f.FieldType.IsAssignableTo(typeof(StoredSetting))).Select(f => (StoredSetting)f.GetValue(null)!);
+        Assert.Equal(StoredSettings.Schema.ToHashSet(), typed.ToHashSet());
     }
 
     [Fact]
@@ -93,6 +136,61 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("HelmetHp3", StoredSettings.Family("HelmetHp", 3));
         Assert.Equal("UnlockParachute10", StoredSettings.Family("UnlockParachute", 10));
         Assert.Equal("6", StoredSettings.HeroFlag(6));
+        // Members past the keys made once are built on demand under the same rule.
+        StoredProfile.UnlockParachute[100] = 1;
+        Assert.Equal(1, Prefs.GetInt("UnlockParachute100"));
+        StoredProfile.HeroOwned[6] = 1;
+        Assert.Equal(1, Prefs.GetInt("6"));
+    }
+
+    [Fact]
+    public void A_caller_with_its_own_default_reads_it_only_while_the_key_is_absent()
+    {
+        Assert.Equal(-1, StoredProfile.Helmet.Value);
+        Assert.Equal(0, StoredProfile.Helmet.GetOr(0));
+        Assert.False(StoredProfile.Helmet.IsStored);
+
+        StoredProfile.Helmet.Value = 2;
+        Assert.Equal(2, StoredProfile.Helmet.GetOr(0));
+        Assert.True(StoredProfile.Helmet.IsStored);
+        StoredProfile.Helmet.Delete();
+        Assert.Equal(-1, StoredProfile.Helmet.Value);
+    }
+
+    private static long Allocated(Action read)
+    {
+        read();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) read();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void A_read_through_an_entry_allocates_no_more_than_the_store_itself()
+    {
+        // Reads run every frame: the typed entry may neither box a value nor build a family member's key.
+        float sink = 0f;
+        Assert.Equal(Allocated(() => sink += Prefs.GetFloat("Volum", 1f)), Allocated(() => sink += StoredProfile.Volum.Value));
+        Assert.Equal(Allocated(() => sink += Prefs.GetInt("RoleHp3", 100)), Allocated(() => sink += StoredProfile.RoleHp[3]));
+        Assert.Equal(Allocated(() => sink += Prefs.GetString("LanguageType", "English").Length), Allocated(() => sink += StoredProfile.LanguageType.Value.Length));
+    }
+
+    [Fact]
+    public void Game_code_reaches_the_store_by_key_only_through_the_typed_entries()
+    {
+        string[] keyed = { "GetInt", "GetFloat", "GetString", "SetInt", "SetFloat", "SetString", "HasKey", "DeleteKey" };
+        string[] entryTypes = { "Zonefall.Game.StoredValue`1", "Zonefall.Game.StoredFamily`1", "Zonefall.Game.PrefsAccess`1" };
+        string[] Bypasses(GameCode code) => code.Calls
+            .Where(c => keyed.Any(m => c.Callee == "Zonefall.Engine.Prefs." + m) && !entryTypes.Contains(c.CallerType))
+            .Select(static c => $"{c.Caller} calls {c.Callee}")
+            .Distinct()
+            .ToArray();
+
+        Assert.Contains(GameCode.Shipped.Calls, static c => c.CallerType == "Zonefall.Game.StoredValue`1" && c.Callee == "Zonefall.Engine.Prefs.HasKey");
+        var bypasses = Bypasses(GameCode.Shipped);
+        Assert.True(bypasses.Length == 0, string.Join(Environment.NewLine, bypasses));
+        // The tests reach the store directly, and the same check finds them.
+        Assert.Contains("Zonefall.Game.Tests.Foundation.StoredSettingsTests.Raw calls Zonefall.Engine.Prefs.GetFloat", Bypasses(GameCode.Read(typeof(StoredSettingsTests).Assembly.Location)));
     }
 
     [Fact]

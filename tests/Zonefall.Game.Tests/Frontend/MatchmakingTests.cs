@@ -91,8 +91,8 @@ public sealed class MatchmakingTests : IDisposable
         SceneLoader.Register("OtherScene", static () => { });
         world.Host.Load("OtherScene");
         Assert.False(link.Client.IsMessageQueueRunning);
-        SceneLoader.Register(LinkManager.WaitSceneName, static () => { });
-        world.Host.Load(LinkManager.WaitSceneName);
+        SceneLoader.Register(WaitScene.Name, static () => { });
+        world.Host.Load(WaitScene.Name);
         Assert.True(link.Client.IsMessageQueueRunning);
     }
 

@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 namespace Zonefall.Engine;
 
 /// <summary>Which characters a TrueType or OpenType file has glyphs for, read from its character map.</summary>
+[SharedAsset]
 public sealed class FontFace
 {
     private readonly byte[] map;

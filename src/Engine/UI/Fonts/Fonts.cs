@@ -19,10 +19,29 @@ public static class Fonts
     private static int[] snapshot = [];
     private static IGlyphMetrics metrics = new ApproximateGlyphMetrics();
 
-    static Fonts()
+    static Fonts() => Start();
+
+    private static void Start()
     {
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         Register(Path.Combine(Folder, DefaultFile));
+    }
+
+    // Part of a process reset: the shipped font alone, printable ASCII, no glyph reported missing, approximate widths.
+    internal static void ResetState()
+    {
+        lock (gate)
+        {
+            files.Clear();
+            faces.Clear();
+            facesRead.Clear();
+            codepoints.Clear();
+            missing.Clear();
+            snapshot = [];
+            Start();
+            CodepointsVersion++;
+        }
+        Metrics = new ApproximateGlyphMetrics();
     }
 
     /// <summary>Where the shipped fonts are copied beside the program.</summary>

@@ -9,7 +9,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class AudioClipManager : Behaviour
 {
-    public static AudioClipManager? Instance;
+    private static readonly WorldLocal<AudioClipManager> InstanceSlot = new();
+
+    /// <summary>The running world's one AudioClipManager, one per world (null until one has woken).</summary>
+    public static AudioClipManager? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public AudioClip? buttonClick;
 
@@ -41,7 +44,7 @@ public sealed class AudioClipManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        volum = Prefs.GetFloat(StoredSettings.Volum, 1f);
+        volum = StoredProfile.Volum.Value;
         audioPlay = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 

@@ -14,7 +14,10 @@ public sealed class AutoFireTimer : Behaviour
     /// <summary>Fill lost per second while emptying: a full return takes 2 s.</summary>
     public const float EmptyRate = 0.5f;
 
-    public static AutoFireTimer? Instance;
+    private static readonly WorldLocal<AutoFireTimer> InstanceSlot = new();
+
+    /// <summary>The running world's one AutoFireTimer, one per world (null until one has woken).</summary>
+    public static AutoFireTimer? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     /// <summary>The radial image on the HUD; when unset the timer keeps its fill by itself.</summary>
     public Image? TimerImg;

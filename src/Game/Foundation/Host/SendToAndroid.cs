@@ -1,3 +1,5 @@
+using Zonefall.Engine;
+
 namespace Zonefall.Game;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Zonefall.Game;
 public sealed class SendToAndroid : HostEventCodes
 {
     private static SendToAndroid? _instance;
+
+    static SendToAndroid() => ProcessState.OnReset(static () =>
+    {
+        _instance = null;
+        NativeLayer = null;
+    });
 
     /// <summary>Handle of the host's player class, taken afresh on every send.</summary>
     public object? jc;

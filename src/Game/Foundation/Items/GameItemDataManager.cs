@@ -7,7 +7,10 @@ public sealed class GameItemDataManager : Behaviour
 {
     public const string SoloControllerObjectName = "GameController_Offline";
 
-    public static GameItemDataManager? Instance;
+    private static readonly WorldLocal<GameItemDataManager> InstanceSlot = new();
+
+    /// <summary>The running world's one GameItemDataManager, one per world (null until one has woken).</summary>
+    public static GameItemDataManager? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public List<ItemData> itemDatas = new();
 

@@ -32,13 +32,18 @@ public sealed class GameLanguageController : Behaviour
     };
 
     /// <summary>The newest controller; every lookup uses its tables and fonts.</summary>
-    public static GameLanguageController? _Instance;
+    private static readonly WorldLocal<GameLanguageController> _InstanceSlot = new();
+
+    /// <summary>The running world's one GameLanguageController, one per world (null until one has woken).</summary>
+    public static GameLanguageController? _Instance { get => _InstanceSlot.Value; set => _InstanceSlot.Value = value; }
 
     /// <summary>
     /// The culture the first run reads the system language from; the process's UI culture unless a host or a
     /// test sets another.
     /// </summary>
     public static CultureInfo? SystemCulture;
+
+    static GameLanguageController() => ProcessState.OnReset(static () => SystemCulture = null);
 
     /// <summary>
     /// Font indices of the engine's shipped fonts: [0] every language but Chinese, [1] Chinese, [2] the loading
@@ -55,8 +60,8 @@ public sealed class GameLanguageController : Behaviour
     protected override void Awake()
     {
         _Instance = this;
-        if (!Prefs.HasKey(StoredSettings.LanguageType))
-            Prefs.SetString(StoredSettings.LanguageType, LanguageOf(SystemCulture ?? CultureInfo.CurrentUICulture));
+        if (!StoredProfile.LanguageType.IsStored)
+            StoredProfile.LanguageType.Value = LanguageOf(SystemCulture ?? CultureInfo.CurrentUICulture);
         LoadTables();
     }
 

@@ -35,7 +35,7 @@ public sealed class Localization : Behaviour
     }
 
     /// <summary>The language this component shows, read once from the stored settings.</summary>
-    public string Language => languageType ??= Prefs.GetString(StoredSettings.LanguageType, GameLanguageController.English);
+    public string Language => languageType ??= StoredProfile.LanguageType.Value;
 
     /// <summary>
     /// The text of a key in this component's language; the empty key gives "". A key the table lacks gives the key

@@ -9,13 +9,19 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class NameLibrarySystem : Behaviour
 {
-    public static NameLibrarySystem? instance;
+    private static readonly WorldLocal<NameLibrarySystem> instanceSlot = new();
+
+    /// <summary>The running world's one NameLibrarySystem, one per world (null until one has woken).</summary>
+    public static NameLibrarySystem? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Resource paths of the four shipped lists.</summary>
     public const string ChinaListPath = "data/ChinaNameLibrary";
     public const string EnglishListPath = "data/EnglishNameLibrary";
     public const string KoreaListPath = "data/KoreaNameLibrary";
     public const string JapanListPath = "data/JapanNameLibrary";
+
+    /// <summary>The four list paths.</summary>
+    public static readonly IReadOnlyList<string> ListPaths = new[] { ChinaListPath, EnglishListPath, KoreaListPath, JapanListPath };
 
     private const int RefillAt = 5;
     private const int FillCount = 50;
@@ -45,6 +51,8 @@ public sealed class NameLibrarySystem : Behaviour
     /// </summary>
     public static Func<string, bool>? IsNameInUse;
 
+    static NameLibrarySystem() => ProcessState.OnReset(static () => IsNameInUse = null);
+
     public static NameLibrarySystem? Instance => instance;
 
     protected override void Awake()
@@ -61,7 +69,7 @@ public sealed class NameLibrarySystem : Behaviour
     /// <summary>The next name in the stored text language, never the player's own name unchanged.</summary>
     public string GetNameBySystemLanguage()
     {
-        var language = Prefs.GetString(StoredSettings.LanguageType, "English");
+        var language = StoredProfile.LanguageType.Value;
         var set = SetFor(language);
         if (nameActiveCount <= RefillAt || set.Count == 0) Refill();
 
@@ -74,7 +82,7 @@ public sealed class NameLibrarySystem : Behaviour
         set.RemoveAt(i);
         nameActiveCount--;
 
-        if (name == Prefs.GetString(StoredSettings.PlayerName, ""))
+        if (name == StoredProfile.PlayerName.Value)
             return name + RandomX.Range(0, 50).ToString(CultureInfo.InvariantCulture);
         return name;
     }

@@ -9,23 +9,20 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class FXPoolManager : Behaviour
 {
-    public static FXPoolManager? instance;
+    private static readonly WorldLocal<FXPoolManager> instanceSlot = new();
+
+    /// <summary>The running world's one FXPoolManager, one per world (null until one has woken).</summary>
+    public static FXPoolManager? instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Idle hit effects, of whatever template they were made from.</summary>
     public List<GameObject> pools = new();
 
-    [NonSerialized] private EngineWorld? world;
-
-    protected override void Awake()
-    {
-        instance = this;
-        world = EngineWorld.Current;
-    }
+    protected override void Awake() => instance = this;
 
     /// <summary>The scene's manager, made when there is none (also after the last one went with its scene).</summary>
     public static FXPoolManager GetInstance()
     {
-        if (instance.IsAlive() && ReferenceEquals(instance.world, EngineWorld.Current)) return instance;
+        if (instance.IsAlive()) return instance;
         var go = new GameObject("FXPoolManager");
         instance = go.AddComponent<FXPoolManager>();
         return instance;

@@ -8,7 +8,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class PoolController : Behaviour
 {
-    public static PoolController? _instance;
+    private static readonly WorldLocal<PoolController> _instanceSlot = new();
+
+    /// <summary>The running world's one PoolController, one per world (null until one has woken).</summary>
+    public static PoolController? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
 
     public GameObject? meleeMarkObj;
     public List<GameObject> meleeMarkPool = new();

@@ -8,7 +8,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class ProfileSettings : Behaviour
 {
-    public static ProfileSettings? Instance;
+    private static readonly WorldLocal<ProfileSettings> InstanceSlot = new();
+
+    /// <summary>The running world's one ProfileSettings, one per world (null until one has woken).</summary>
+    public static ProfileSettings? Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     protected override void Awake()
     {
@@ -27,34 +30,34 @@ public sealed class ProfileSettings : Behaviour
         DontDestroyOnLoad(GameObject);
     }
 
-    public void AddMoney(float count) => Prefs.SetFloat(StoredSettings.Money, Prefs.GetFloat(StoredSettings.Money, 0f) + count);
+    public void AddMoney(float count) => StoredProfile.Money.Value += count;
 
     /// <summary>Takes coins off the balance; the balance may go below zero, callers check it first.</summary>
-    public void SubtractMoney(float count) => Prefs.SetFloat(StoredSettings.Money, Prefs.GetFloat(StoredSettings.Money, 0f) - count);
+    public void SubtractMoney(float count) => StoredProfile.Money.Value -= count;
 
-    public float GetMoney() => Prefs.GetFloat(StoredSettings.Money, 0f);
+    public float GetMoney() => StoredProfile.Money.Value;
 
-    public void SetUseParachute(int index) => Prefs.SetInt(StoredSettings.Parachute, index);
-    public void SetUseHead(int index) => Prefs.SetInt(StoredSettings.Head, index);
-    public void SetUseHair(int index) => Prefs.SetInt(StoredSettings.Hair, index);
-    public void SetUseAcc(int index) => Prefs.SetInt(StoredSettings.Acc, index);
-    public void SetUseBody(int index) => Prefs.SetInt(StoredSettings.Body, index);
+    public void SetUseParachute(int index) => StoredProfile.Parachute.Value = index;
+    public void SetUseHead(int index) => StoredProfile.Head.Value = index;
+    public void SetUseHair(int index) => StoredProfile.Hair.Value = index;
+    public void SetUseAcc(int index) => StoredProfile.Acc.Value = index;
+    public void SetUseBody(int index) => StoredProfile.Body.Value = index;
 
-    public int GetUseParachute() => Prefs.GetInt(StoredSettings.Parachute, 0);
-    public int GetUseHead() => Prefs.GetInt(StoredSettings.Head, 0);
-    public int GetUseHair() => Prefs.GetInt(StoredSettings.Hair, 0);
-    public int GetUseAcc() => Prefs.GetInt(StoredSettings.Acc, 0);
-    public int GetUseBody() => Prefs.GetInt(StoredSettings.Body, 0);
+    public int GetUseParachute() => StoredProfile.Parachute.Value;
+    public int GetUseHead() => StoredProfile.Head.Value;
+    public int GetUseHair() => StoredProfile.Hair.Value;
+    public int GetUseAcc() => StoredProfile.Acc.Value;
+    public int GetUseBody() => StoredProfile.Body.Value;
 
-    public void SetHasParachute(int index) => Prefs.SetInt(StoredSettings.Family(StoredSettings.Parachute, index), 1);
-    public void SetHasHead(int index) => Prefs.SetInt(StoredSettings.Family(StoredSettings.Head, index), 1);
-    public void SetHasHair(int index) => Prefs.SetInt(StoredSettings.Family(StoredSettings.Hair, index), 1);
-    public void SetHasAcc(int index) => Prefs.SetInt(StoredSettings.Family(StoredSettings.Acc, index), 1);
-    public void SetHasBody(int index) => Prefs.SetInt(StoredSettings.Family(StoredSettings.Body, index), 1);
+    public void SetHasParachute(int index) => StoredProfile.ParachuteOwned[index] = 1;
+    public void SetHasHead(int index) => StoredProfile.HeadOwned[index] = 1;
+    public void SetHasHair(int index) => StoredProfile.HairOwned[index] = 1;
+    public void SetHasAcc(int index) => StoredProfile.AccOwned[index] = 1;
+    public void SetHasBody(int index) => StoredProfile.BodyOwned[index] = 1;
 
-    public int GetHasParachute(int index) => Prefs.GetInt(StoredSettings.Family(StoredSettings.Parachute, index), 0);
-    public int GetHasHead(int index) => Prefs.GetInt(StoredSettings.Family(StoredSettings.Head, index), 0);
-    public int GetHasHair(int index) => Prefs.GetInt(StoredSettings.Family(StoredSettings.Hair, index), 0);
-    public int GetHasAcc(int index) => Prefs.GetInt(StoredSettings.Family(StoredSettings.Acc, index), 0);
-    public int GetHasBody(int index) => Prefs.GetInt(StoredSettings.Family(StoredSettings.Body, index), 0);
+    public int GetHasParachute(int index) => StoredProfile.ParachuteOwned[index];
+    public int GetHasHead(int index) => StoredProfile.HeadOwned[index];
+    public int GetHasHair(int index) => StoredProfile.HairOwned[index];
+    public int GetHasAcc(int index) => StoredProfile.AccOwned[index];
+    public int GetHasBody(int index) => StoredProfile.BodyOwned[index];
 }

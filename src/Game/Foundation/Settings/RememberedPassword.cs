@@ -12,11 +12,12 @@ public static class RememberedPassword
     /// <summary>The remembered password, or "" when none is kept.</summary>
     public static string Get()
     {
-        if (Prefs.HasKey(StoredSettings.UserPassword))
+        var legacy = StoredProfile.UserPassword;
+        if (legacy.IsStored)
         {
-            var plain = Prefs.GetString(StoredSettings.UserPassword);
+            var plain = legacy.Value;
             if (plain.Length > 0 && !TryStore(() => CredentialStore.Set(StoredSettings.UserPassword, plain))) return plain;
-            Prefs.DeleteKey(StoredSettings.UserPassword);
+            legacy.Delete();
             Prefs.Save();
         }
         return CredentialStore.Get(StoredSettings.UserPassword) ?? "";

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Zonefall.Game;
 
 /// <summary>
-/// Every key of the stored player profile with its value type and default on read. Keys are case-sensitive and
-/// near-twins ("Volum" and "Volume", "LanguageType" and "Language") are distinct keys.
+/// Every key of the stored player profile. Keys are case-sensitive and near-twins ("Volum" and "Volume",
+/// "LanguageType" and "Language") are distinct keys. Game code reads and writes them through their typed entries on
+/// <see cref="StoredProfile"/>, which hold each key's value type and default on read.
 /// </summary>
 public static class StoredSettings
 {
@@ -68,66 +69,10 @@ public static class StoredSettings
     public const int LastHeroFlag = 23;
 
     /// <summary>
-    /// The schema. The hero flags are the family with an empty prefix. "UserPassword" is listed for completeness
-    /// but never lives in the settings store: <see cref="RememberedPassword"/> keeps it encrypted.
+    /// The schema: every entry of <see cref="StoredProfile"/>, in its order. The hero flags are the family with an
+    /// empty prefix.
     /// </summary>
-    public static readonly IReadOnlyList<StoredSetting> Schema = new StoredSetting[]
-    {
-        new(Money, StoredSettingType.Float),
-        new(Crystel, StoredSettingType.Float),
-        new(Consumption, StoredSettingType.Int),
-        new(FreeMoney, StoredSettingType.Int),
-        new(AllSource, StoredSettingType.Float),
-        new(KillSource, StoredSettingType.Float),
-        new(FirstCount, StoredSettingType.Float),
-
-        new("", StoredSettingType.Int, IsFamily: true),
-        new(Skin, StoredSettingType.Int),
-        new(Parachute, StoredSettingType.Int),
-        new(Helmet, StoredSettingType.Int, IntDefault: -1),
-        new(UnlockParachute, StoredSettingType.Int, IsFamily: true),
-        new(UnlockHelmet, StoredSettingType.Int, IsFamily: true),
-        new(HelmetHp, StoredSettingType.Int, IsFamily: true),
-        new(RoleHp, StoredSettingType.Int, IntDefault: 100, IsFamily: true),
-        new(HelmetProperties, StoredSettingType.Int, IsFamily: true),
-        new(ArmourProperties, StoredSettingType.Int, IsFamily: true),
-
-        new(BuyHelmet, StoredSettingType.Int),
-        new(BuyArmour, StoredSettingType.Int),
-        new(BuyMedical, StoredSettingType.Int),
-
-        new(Parachute, StoredSettingType.Int, IsFamily: true),
-        new(Head, StoredSettingType.Int),
-        new(Head, StoredSettingType.Int, IsFamily: true),
-        new(Hair, StoredSettingType.Int),
-        new(Hair, StoredSettingType.Int, IsFamily: true),
-        new(Acc, StoredSettingType.Int),
-        new(Acc, StoredSettingType.Int, IsFamily: true),
-        new(Body, StoredSettingType.Int),
-        new(Body, StoredSettingType.Int, IsFamily: true),
-
-        new(PlayerName, StoredSettingType.String),
-        new(UserId, StoredSettingType.String),
-        new(UserPassword, StoredSettingType.String),
-        new(QuorvanId, StoredSettingType.String),
-        new(IsGuests, StoredSettingType.Int),
-        new(ShowPassword, StoredSettingType.Int),
-        new(Nickname, StoredSettingType.String),
-        new(CharacterID, StoredSettingType.String, StringDefault: "0"),
-        new(ParachuteID, StoredSettingType.String, StringDefault: "0"),
-
-        new(LanguageType, StoredSettingType.String, StringDefault: "English"),
-        new(Language, StoredSettingType.String, StringDefault: "English"),
-        new(Volum, StoredSettingType.Float, FloatDefault: 1f),
-        new(Volume, StoredSettingType.Float, FloatDefault: 1f),
-        new(TurnSpeed, StoredSettingType.Float, FloatDefault: 2f),
-        new(LingMin, StoredSettingType.Float, FloatDefault: 1.5f),
-
-        new(IsDisconnect, StoredSettingType.Int),
-        new(Pic, StoredSettingType.String, IsFamily: true),
-        new(Link, StoredSettingType.String, IsFamily: true),
-        new(Pro, StoredSettingType.Int, IsFamily: true),
-    };
+    public static IReadOnlyList<StoredSetting> Schema => StoredProfile.Entries;
 
     /// <summary>The key of member n of a family: the prefix followed by n in decimal, no padding or separator.</summary>
     public static string Family(string prefix, int n) => prefix + n.ToString(CultureInfo.InvariantCulture);

@@ -6,15 +6,18 @@ namespace Zonefall.Game;
 public static class FoundationStartup
 {
     /// <summary>
-    /// Applies the command line and environment, installs the desktop host, builds and checks every content template
-    /// (a <see cref="Content.ContentException"/> names each one that falls short) and returns the first scene's name.
+    /// Builds and checks the game's content (a <see cref="Content.ContentException"/> names every template or text
+    /// resource that falls short), applies the command line and environment, installs the desktop host and returns
+    /// the first scene's name.
     /// </summary>
     public static string Configure(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
+        Content.ContentCatalog.AddShipped();
         Content.ContentCatalog.RegisterAll();
         var options = StartupOptions.Parse(args, environment);
         StartupOptions.Current = options;
         new DesktopHost(options.Mode, options.FreeCoins).Install();
+        GameScenes.RegisterAll();
         StartupScene.Register();
         return StartupScene.Name;
     }

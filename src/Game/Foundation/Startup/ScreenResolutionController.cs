@@ -32,8 +32,8 @@ public sealed class ScreenResolutionController : Behaviour
     {
         if (StartupOptions.Current.Development)
         {
-            Prefs.SetFloat(StoredSettings.Money, DevelopmentGrant);
-            Prefs.SetFloat(StoredSettings.Crystel, DevelopmentGrant);
+            StoredProfile.Money.Value = DevelopmentGrant;
+            StoredProfile.Crystel.Value = DevelopmentGrant;
         }
         else
         {

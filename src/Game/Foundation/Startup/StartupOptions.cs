@@ -29,6 +29,8 @@ public sealed record StartupOptions
     /// <summary>The options the running game uses; hosts set them before the first scene.</summary>
     public static StartupOptions Current { get; set; } = new();
 
+    static StartupOptions() => ProcessState.OnReset(static () => Current = new StartupOptions());
+
     /// <summary>A development build: test currency at start-up and logging left on.</summary>
     public bool Development { get; init; }
 

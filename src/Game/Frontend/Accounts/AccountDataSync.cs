@@ -136,14 +136,14 @@ public sealed class AccountDataSync : Behaviour
     /// <summary>Writes a pulled record over the local values, key by key, then hides the overlay and the account panel.</summary>
     public void OnGetUserDataSuccess(IReadOnlyDictionary<string, AccountRecordEntry> Data)
     {
-        ApplyList(Data, AccountRecord.ParachuteID, AccountRecord.LastMount, 1, StoredSettings.UnlockParachute);
-        ApplyList(Data, AccountRecord.CharacterID, AccountRecord.LastHero, 1, "");
-        ApplyList(Data, AccountRecord.UnlockHelmet, AccountRecord.LastHelmet, 0, StoredSettings.UnlockHelmet);
-        ApplyBalance(Data, AccountRecord.PlayerMoney, StoredSettings.Money);
-        ApplyBalance(Data, AccountRecord.Diamond, StoredSettings.Crystel);
+        ApplyList(Data, AccountRecord.ParachuteID, AccountRecord.LastMount, 1, StoredProfile.UnlockParachute);
+        ApplyList(Data, AccountRecord.CharacterID, AccountRecord.LastHero, 1, StoredProfile.HeroOwned);
+        ApplyList(Data, AccountRecord.UnlockHelmet, AccountRecord.LastHelmet, 0, StoredProfile.UnlockHelmet);
+        ApplyBalance(Data, AccountRecord.PlayerMoney, StoredProfile.Money);
+        ApplyBalance(Data, AccountRecord.Diamond, StoredProfile.Crystel);
         if (Data.TryGetValue(AccountRecord.Consumption, out var spent))
         {
-            if (AccountRecord.TryParseCount(spent.Value, out int count)) Prefs.SetInt(StoredSettings.Consumption, count);
+            if (AccountRecord.TryParseCount(spent.Value, out int count)) StoredProfile.Consumption.Value = count;
             else Log.Warn($"Account record: '{AccountRecord.Consumption}' is not a whole number; the local value stays");
         }
         PushesHeld = false;
@@ -156,7 +156,7 @@ public sealed class AccountDataSync : Behaviour
     public void OnUpdatePlayerNicknameSuccess(string name)
     {
         Log.Info("Update Name Success");
-        Prefs.SetString(StoredSettings.Nickname, name);
+        StoredProfile.Nickname.Value = name;
         Show(LoadingObj, false);
     }
 
@@ -210,7 +210,7 @@ public sealed class AccountDataSync : Behaviour
         if (LoginObj.IsAlive() && LoginObj.GetComponent<LoginPanel>() is { } panel) panel.OnRecordReadFail(error);
     }
 
-    private void ApplyList(IReadOnlyDictionary<string, AccountRecordEntry> data, string key, int last, int resetFrom, string flagPrefix)
+    private void ApplyList(IReadOnlyDictionary<string, AccountRecordEntry> data, string key, int last, int resetFrom, StoredFamily<int> flags)
     {
         if (!data.TryGetValue(key, out var entry)) return;
         if (!AccountRecord.TryParseList(entry.Value, last, indices))
@@ -218,15 +218,15 @@ public sealed class AccountDataSync : Behaviour
             Log.Warn($"Account record: '{key}' is not a list of indices; the local flags stay");
             return;
         }
-        for (int i = resetFrom; i <= last; i++) Prefs.SetInt(StoredSettings.Family(flagPrefix, i), 0);
-        foreach (int i in indices) Prefs.SetInt(StoredSettings.Family(flagPrefix, i), 1);
-        if (key == AccountRecord.ParachuteID) Prefs.SetString(StoredSettings.ParachuteID, entry.Value);
+        for (int i = resetFrom; i <= last; i++) flags[i] = 0;
+        foreach (int i in indices) flags[i] = 1;
+        if (key == AccountRecord.ParachuteID) StoredProfile.ParachuteID.Value = entry.Value;
     }
 
-    private static void ApplyBalance(IReadOnlyDictionary<string, AccountRecordEntry> data, string key, string setting)
+    private static void ApplyBalance(IReadOnlyDictionary<string, AccountRecordEntry> data, string key, StoredValue<float> setting)
     {
         if (!data.TryGetValue(key, out var entry)) return;
-        if (AccountRecord.TryParseBalance(entry.Value, out float value)) Prefs.SetFloat(setting, value);
+        if (AccountRecord.TryParseBalance(entry.Value, out float value)) setting.Value = value;
         else Log.Warn($"Account record: '{key}' is not a number; the local value stays");
     }
 

@@ -22,6 +22,8 @@ public static class AccountMessages
     public const string PasswordsDiffer = "AccountPasswordsDiffer";
     public const string UsernameExists = "AccountUsernameExists";
     public const string TooManyAttempts = "AccountTooManyAttempts";
+    public const string TooManyRegistrations = "AccountTooManyRegistrations";
+    public const string ServiceBusy = "AccountServiceBusy";
     public const string SignedOut = "AccountSignedOut";
     public const string NotPermitted = "AccountNotPermitted";
     public const string Unreachable = "AccountUnreachable";
@@ -33,8 +35,8 @@ public static class AccountMessages
     public static readonly IReadOnlyList<string> All = new[]
     {
         EmptyUsername, ShortUsername, EmptyPassword, ShortPassword, WrongPassword, UsernameDisabled, NoSuchUser, NameTaken,
-        UnknownError, RegisterUsername, RegisterPassword, PasswordsDiffer, UsernameExists, TooManyAttempts, SignedOut,
-        NotPermitted, Unreachable, TimedOut, BadAnswer, ServiceFailed,
+        UnknownError, RegisterUsername, RegisterPassword, PasswordsDiffer, UsernameExists, TooManyAttempts, TooManyRegistrations,
+        SignedOut, NotPermitted, Unreachable, TimedOut, BadAnswer, ServiceFailed, ServiceBusy,
     };
 
     /// <summary>The tip of a refused login (a refused read of the record after it reads the same).</summary>
@@ -68,6 +70,7 @@ public static class AccountMessages
         AccountErrorCodes.InvalidPassword => ShortPassword,
         AccountErrorCodes.UsernameTaken => UsernameExists,
         AccountErrorCodes.TooManyAttempts => TooManyAttempts,
+        AccountErrorCodes.TooManyRegistrations => TooManyRegistrations,
         AccountErrorCodes.NotLoggedIn => SignedOut,
         AccountErrorCodes.NotPermitted => NotPermitted,
         AccountErrorCodes.DisplayNameTaken => NameTaken,
@@ -75,6 +78,7 @@ public static class AccountMessages
         AccountErrorCodes.TimedOut => TimedOut,
         AccountErrorCodes.BadResponse => BadAnswer,
         AccountErrorCodes.ServiceError => ServiceFailed,
+        AccountErrorCodes.ServiceBusy => ServiceBusy,
         _ => UnknownError,
     };
 }

@@ -33,13 +33,13 @@ public static class AccountRecord
     public const char Separator = ':';
 
     /// <summary>"0" followed by every owned mount from 1 to 39.</summary>
-    public static string MountList() => List("0", 1, LastMount, static i => Prefs.GetInt(StoredSettings.Family(StoredSettings.UnlockParachute, i)) == 1);
+    public static string MountList() => List("0", 1, LastMount, static i => StoredProfile.UnlockParachute[i] == 1);
 
     /// <summary>"0" followed by every owned hero from 1 to 23.</summary>
-    public static string HeroList() => List("0", 1, LastHero, static i => Prefs.GetInt(StoredSettings.HeroFlag(i)) == 1);
+    public static string HeroList() => List("0", 1, LastHero, static i => StoredProfile.HeroOwned[i] == 1);
 
     /// <summary>Every owned helmet from 0 to 38; empty when none is owned.</summary>
-    public static string HelmetList() => List("", 0, LastHelmet, static i => Prefs.GetInt(StoredSettings.Family(StoredSettings.UnlockHelmet, i)) == 1);
+    public static string HelmetList() => List("", 0, LastHelmet, static i => StoredProfile.UnlockHelmet[i] == 1);
 
     /// <summary>The text of a balance: the shortest invariant text that reads back to the same float.</summary>
     public static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
@@ -48,13 +48,13 @@ public static class AccountRecord
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The record's text of the stored coins.</summary>
-    public static string Money() => Number(Prefs.GetFloat(StoredSettings.Money, 0f));
+    public static string Money() => Number(StoredProfile.Money.Value);
 
     /// <summary>The record's text of the stored crystals.</summary>
-    public static string Crystals() => Number(Prefs.GetFloat(StoredSettings.Crystel, 0f));
+    public static string Crystals() => Number(StoredProfile.Crystel.Value);
 
     /// <summary>The record's text of the crystals spent in total.</summary>
-    public static string Spent() => Number(Prefs.GetInt(StoredSettings.Consumption, 0));
+    public static string Spent() => Number(StoredProfile.Consumption.Value);
 
     /// <summary>The value of a key as the stored settings hold it now.</summary>
     public static string CurrentValue(string key) => key switch

@@ -53,11 +53,11 @@ public sealed class LoginPanel : Behaviour
 
     protected override void OnEnable()
     {
-        CurLanguage = Prefs.GetString(StoredSettings.LanguageType, GameLanguageController.English);
-        UserId = Prefs.GetString(StoredSettings.UserId);
+        CurLanguage = StoredProfile.LanguageType.GetOr(GameLanguageController.English);
+        UserId = StoredProfile.UserId.Value;
         if (LoginUserId.IsAlive()) LoginUserId.Text = UserId;
         if (LoginPassword.IsAlive()) LoginPassword.Text = "";
-        bool shown = Prefs.GetInt(StoredSettings.ShowPassword) != 0;
+        bool shown = StoredProfile.ShowPassword.Value != 0;
         if (ShowPasswordToggle.IsAlive()) ShowPasswordToggle.SetIsOnWithoutNotify(shown);
         SetMasked(LoginPassword, !shown);
     }
@@ -66,14 +66,14 @@ public sealed class LoginPanel : Behaviour
     public void OnShowPasswordToggled(Toggle showPasswordToggle)
     {
         bool on = showPasswordToggle.IsOn;
-        Prefs.SetInt(StoredSettings.ShowPassword, on ? 1 : 0);
+        StoredProfile.ShowPassword.Value = on ? 1 : 0;
         SetMasked(LoginPassword, !on);
     }
 
     /// <summary>Opens the register view for a normal registration.</summary>
     public void OnLoginViewRegisterBtnDown()
     {
-        Prefs.SetInt(StoredSettings.IsGuests, 0);
+        StoredProfile.IsGuests.Value = 0;
         SetMasked(LoginPassword, true);
         Show(RegisterObj, true);
         Show(LoginObj, false);
@@ -112,8 +112,8 @@ public sealed class LoginPanel : Behaviour
     {
         Log.Info("Login Success!");
         Log.Info("Welcome " + signingInAs);
-        Prefs.SetString(StoredSettings.UserId, signingInAs);
-        Prefs.SetString(StoredSettings.QuorvanId, session.AccountId);
+        StoredProfile.UserId.Value = signingInAs;
+        StoredProfile.QuorvanId.Value = session.AccountId;
         Prefs.Save();
         // The session signs the player in from now on; no password stays behind, here or in the field.
         UserPassword = "";
@@ -142,7 +142,7 @@ public sealed class LoginPanel : Behaviour
     {
         Action<AccountSession> onSuccess;
         string user, password;
-        if (Prefs.GetInt(StoredSettings.IsGuests) == 0)
+        if (StoredProfile.IsGuests.Value == 0)
         {
             user = RegisterUserId.IsAlive() ? RegisterUserId.Text : "";
             password = RegisterPassword.IsAlive() ? RegisterPassword.Text : "";
@@ -169,14 +169,14 @@ public sealed class LoginPanel : Behaviour
         UserId = user;
         UserPassword = password;
         Log.Info(Nickname);
-        Prefs.SetString(StoredSettings.Nickname, Nickname);
+        StoredProfile.Nickname.Value = Nickname;
         AccountLink.Client.Register(user, password, Nickname, onSuccess, OnRegisterFail);
     }
 
     /// <summary>Makes up a guest user name and password, shows them in the login view and registers them.</summary>
     public void OnGuestsBtnDown()
     {
-        Prefs.SetInt(StoredSettings.IsGuests, 1);
+        StoredProfile.IsGuests.Value = 1;
         // The made-up password is shown, so the player can note it down.
         SetMasked(LoginPassword, false);
         var user = new StringBuilder(GuestLength);
@@ -247,19 +247,19 @@ public sealed class LoginPanel : Behaviour
     /// </summary>
     public static bool SignInWithLeftoverPassword(LoginPanel? panel)
     {
-        string plain = Prefs.GetString(StoredSettings.UserPassword);
-        bool hadPlain = Prefs.HasKey(StoredSettings.UserPassword);
+        string plain = StoredProfile.UserPassword.Value;
+        bool hadPlain = StoredProfile.UserPassword.IsStored;
         string kept = "";
         try { kept = CredentialStore.Get(StoredSettings.UserPassword) ?? ""; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn("Credential store unreadable: " + e.Message); }
         string password = plain.Length > 0 ? plain : kept;
         if (hadPlain)
         {
-            Prefs.DeleteKey(StoredSettings.UserPassword);
+            StoredProfile.UserPassword.Delete();
             Prefs.Save();
         }
         if (kept.Length > 0) RememberedPassword.Set("");
-        string user = Prefs.GetString(StoredSettings.UserId);
+        string user = StoredProfile.UserId.Value;
         if (password.Length == 0 || user.Length == 0 || AccountLink.IsLoggedIn || !panel.IsAlive()) return false;
         panel.signingInAs = user;
         AccountLink.Client.Login(user, password, panel.OnLoginSuccess, static error => Log.Warn("Login Fail:" + error));

@@ -91,7 +91,7 @@ public sealed class LinkManager : Behaviour
             if (c.InLobby) OnJoinedLobby();
             return;
         }
-        c.Connect(ConnectName(Prefs.GetString(StoredSettings.PlayerName)), lobbyName);
+        c.Connect(ConnectName(StoredProfile.PlayerName.Value), lobbyName);
     }
 
     /// <summary>The name the room service knows this player by: the stored name if it is a fit one, else "Player".</summary>
@@ -148,7 +148,7 @@ public sealed class LinkManager : Behaviour
     /// <summary>The program was suspended (true) or resumed (false): a resumed program starts afresh.</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused) Prefs.SetInt(StoredSettings.IsDisconnect, 0);
+        if (!paused) StoredProfile.IsDisconnect.Value = 0;
     }
 
     public void OnJoinedLobby()
@@ -156,7 +156,7 @@ public sealed class LinkManager : Behaviour
         Log.Info("OnJoinedLobby!!!");
         if (SceneLoader.ActiveSceneName == LoadingScene.Name)
         {
-            Prefs.SetInt(StoredSettings.IsDisconnect, 0);
+            StoredProfile.IsDisconnect.Value = 0;
             DoInvoke(CreateOrJoinRoom, RetrySeconds);
         }
         else if (Client.State != ClientState.Disconnected)
@@ -186,7 +186,7 @@ public sealed class LinkManager : Behaviour
     public void OnConnectionFail(DisconnectCause cause)
     {
         Log.Warn(cause.ToString());
-        Prefs.SetInt(StoredSettings.IsDisconnect, 1);
+        StoredProfile.IsDisconnect.Value = 1;
         if (SceneLoader.ActiveSceneName != BeginScene.Name) SceneLoader.Load(BeginScene.Name);
     }
 
@@ -212,11 +212,8 @@ public sealed class LinkManager : Behaviour
     private void OnSceneLoaded(string scene)
     {
         if (client is null || client.IsMessageQueueRunning) return;
-        if (scene == WaitSceneName) client.IsMessageQueueRunning = true;
+        if (scene == WaitScene.Name) client.IsMessageQueueRunning = true;
     }
-
-    /// <summary>The online wait scene, whose objects take the room's held messages.</summary>
-    public const string WaitSceneName = "WaitScene";
 
     private void Detach()
     {

@@ -7,7 +7,7 @@ public sealed class DisconnectNotice : Behaviour
 {
     public void Dismiss()
     {
-        Prefs.SetInt(StoredSettings.IsDisconnect, 0);
+        StoredProfile.IsDisconnect.Value = 0;
         GameObject.SetActive(false);
     }
 }

@@ -18,9 +18,9 @@ public sealed partial class HomePanel
     /// <summary>A helmet for the next match, for 50 crystals.</summary>
     public void BuyHelmet()
     {
-        if (Buy(BuyHl, StoredSettings.Crystel, HelmetPrice, StoredSettings.BuyHelmet, CrystalChild))
+        if (Buy(BuyHl, StoredProfile.Crystel, HelmetPrice, StoredProfile.BuyHelmet, CrystalChild))
         {
-            Prefs.SetInt(StoredSettings.Consumption, Prefs.GetInt(StoredSettings.Consumption) + HelmetPrice);
+            StoredProfile.Consumption.Value += HelmetPrice;
             Push(AccountRecord.PlayerMoney, AccountRecord.Diamond, AccountRecord.Consumption);
         }
         ShowBalances(force: true);
@@ -29,14 +29,14 @@ public sealed partial class HomePanel
     /// <summary>Body armour for the next match, for 100 coins.</summary>
     public void BuyArmour()
     {
-        if (Buy(BuyAr, StoredSettings.Money, ArmourPrice, StoredSettings.BuyArmour, GoldChild)) Push(AccountRecord.PlayerMoney, AccountRecord.Diamond);
+        if (Buy(BuyAr, StoredProfile.Money, ArmourPrice, StoredProfile.BuyArmour, GoldChild)) Push(AccountRecord.PlayerMoney, AccountRecord.Diamond);
         ShowBalances(force: true);
     }
 
     /// <summary>A medical kit for the next match, for 100 coins.</summary>
     public void BuyMedical()
     {
-        if (Buy(BuyMe, StoredSettings.Money, MedicalPrice, StoredSettings.BuyMedical, GoldChild)) Push(AccountRecord.PlayerMoney, AccountRecord.Diamond);
+        if (Buy(BuyMe, StoredProfile.Money, MedicalPrice, StoredProfile.BuyMedical, GoldChild)) Push(AccountRecord.PlayerMoney, AccountRecord.Diamond);
         ShowBalances(force: true);
     }
 
@@ -45,26 +45,26 @@ public sealed partial class HomePanel
     {
         var panel = MenuRoot.Instance?.freeRolePanel;
         if (panel.IsAlive()) panel.SetActive(!panel.ActiveSelf);
-        Prefs.SetInt(StoredSettings.HeroFlag(MenuRoot.FreeHero), 1);
+        StoredProfile.HeroOwned[MenuRoot.FreeHero] = 1;
         Prefs.Save();
         Push(AccountRecord.CharacterID);
     }
 
-    private bool Buy(Button? button, string currency, int price, string flag, string currencyChild)
+    private bool Buy(Button? button, StoredValue<float> currency, int price, StoredValue<int> flag, string currencyChild)
     {
-        float balance = Prefs.GetFloat(currency);
+        float balance = currency.Value;
         if (balance < price)
         {
             SetTip("NotEnoughtMoney");
             return false;
         }
-        if (Prefs.GetInt(flag) == 1)
+        if (flag.Value == 1)
         {
             SetTip("NoRepeatPurchase");
             return false;
         }
-        Prefs.SetInt(flag, 1);
-        Prefs.SetFloat(currency, balance - price);
+        flag.Value = 1;
+        currency.Value = balance - price;
         SetTip("PurchaseSucceeded");
         ShowBought(button, true, currencyChild);
         return true;

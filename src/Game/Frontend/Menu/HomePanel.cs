@@ -58,9 +58,9 @@ public sealed partial class HomePanel : Behaviour
         ShowBalances(force: true);
         Init();
         SceneBasics.Link().SoloMode = false;
-        ShowBought(BuyAr, Prefs.GetInt(StoredSettings.BuyArmour) != 0, GoldChild);
-        ShowBought(BuyHl, Prefs.GetInt(StoredSettings.BuyHelmet) != 0, CrystalChild);
-        ShowBought(BuyMe, Prefs.GetInt(StoredSettings.BuyMedical) != 0, GoldChild);
+        ShowBought(BuyAr, StoredProfile.BuyArmour.Value != 0, GoldChild);
+        ShowBought(BuyHl, StoredProfile.BuyHelmet.Value != 0, CrystalChild);
+        ShowBought(BuyMe, StoredProfile.BuyMedical.Value != 0, GoldChild);
     }
 
     protected override void Start()
@@ -90,11 +90,11 @@ public sealed partial class HomePanel : Behaviour
     private void Wake()
     {
         woke = true;
-        string name = Prefs.GetString(StoredSettings.PlayerName, "");
+        string name = StoredProfile.PlayerName.GetOr("");
         if (name.Length == 0 && NameLibrarySystem.Instance is { } pool)
         {
             name = pool.GetNameBySystemLanguage();
-            Prefs.SetString(StoredSettings.PlayerName, name);
+            StoredProfile.PlayerName.Value = name;
         }
         nameInput!.Text = name;
         if (nameInput.Text.Length > 0) enterName = true;
@@ -118,7 +118,7 @@ public sealed partial class HomePanel : Behaviour
         else if (typed.Length == 0) SetTip("NameTipPleaseEnter");
         else
         {
-            Prefs.SetString(StoredSettings.PlayerName, typed);
+            StoredProfile.PlayerName.Value = typed;
             enterName = true;
             SetTip("NameTipSuccess");
         }
@@ -145,12 +145,12 @@ public sealed partial class HomePanel : Behaviour
 
     private void SetMeter()
     {
-        if (Free.IsAlive()) Free.FillAmount = Prefs.GetInt(StoredSettings.Consumption) * 0.0001f;
+        if (Free.IsAlive()) Free.FillAmount = StoredProfile.Consumption.Value * 0.0001f;
     }
 
     private void ShowBalances(bool force)
     {
-        float coins = Prefs.GetFloat(StoredSettings.Money), crystals = Prefs.GetFloat(StoredSettings.Crystel);
+        float coins = StoredProfile.Money.Value, crystals = StoredProfile.Crystel.Value;
         if (force || coins != shownMoney)
         {
             shownMoney = coins;

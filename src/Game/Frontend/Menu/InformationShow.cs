@@ -9,7 +9,7 @@ public sealed class InformationShow : Behaviour
 
     protected override void OnEnable()
     {
-        if (UserNameText.IsAlive()) UserNameText.text = Prefs.GetString(StoredSettings.PlayerName, "");
+        if (UserNameText.IsAlive()) UserNameText.text = StoredProfile.PlayerName.GetOr("");
     }
 
     public void CloseBtn() => GameObject.SetActive(false);

@@ -21,7 +21,7 @@ public sealed partial class MenuRoot
             // The shop takes the screen: the home panel steps aside until the way back.
             Show(mainPanel, false);
             Show(parachutePanel, true);
-            PlayerChange(Prefs.GetInt(StoredSettings.Skin));
+            PlayerChange(StoredProfile.Skin.Value);
             SetPlayActiveStatus(false);
             PlayerSetPos3();
             return;
@@ -29,7 +29,7 @@ public sealed partial class MenuRoot
         Show(skinPanel, false);
         Show(mainPanel, true);
         Show(parachutePanel, false);
-        PlayerChange(Prefs.GetInt(StoredSettings.Skin));
+        PlayerChange(StoredProfile.Skin.Value);
         Send(SendToAndroid.Instance.MenuScene);
     }
 

@@ -69,7 +69,7 @@ public sealed partial class MenuRoot
         opened = true;
         Physics.IgnoreLayerCollision(VehicleLayer, VehicleBlockLayer, false);
         ShowSkinModel();
-        if (Prefs.GetInt(StoredSettings.IsDisconnect) == 1) Show(disconnectPanel, true);
+        if (StoredProfile.IsDisconnect.Value == 1) Show(disconnectPanel, true);
     }
 
     /// <summary>Shows a hero as the showroom model: at once outside the hero panel, with a slide in it.</summary>
@@ -149,12 +149,12 @@ public sealed partial class MenuRoot
     public void PlayerSetPos5() => Place(playerPos5);
 
     /// <summary>Hero ownership: hero 0 and heroes 7 to 11 always, any other hero when its stored flag is 1.</summary>
-    public static bool IsOwned(int hero) => hero == 0 || hero is >= 7 and <= 11 || Prefs.GetInt(StoredSettings.HeroFlag(hero)) == 1;
+    public static bool IsOwned(int hero) => hero == 0 || hero is >= 7 and <= 11 || StoredProfile.HeroOwned[hero] == 1;
 
     /// <summary>The model of the chosen hero, as when the menu opens.</summary>
     private void ShowSkinModel()
     {
-        var template = HeroTemplate(Prefs.GetInt(StoredSettings.Skin));
+        var template = HeroTemplate(StoredProfile.Skin.Value);
         if (template is null || !playerPos.IsAlive()) return;
         if (player.IsAlive()) Destroy(player);
         player = Instantiate(template, playerPos.Position, playerPos.Rotation, playerPos);

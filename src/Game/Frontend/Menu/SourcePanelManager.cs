@@ -13,16 +13,16 @@ public sealed class SourcePanelManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (money.IsAlive()) money.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Money));
-        Show(firstCount, StoredSettings.FirstCount);
-        Show(killSource, StoredSettings.KillSource);
-        Show(allSource, StoredSettings.AllSource);
+        if (money.IsAlive()) money.text = MenuRoot.GetMoneyStr(StoredProfile.Money.Value);
+        Show(firstCount, StoredProfile.FirstCount);
+        Show(killSource, StoredProfile.KillSource);
+        Show(allSource, StoredProfile.AllSource);
     }
 
     public void CloseBtn() => GameObject.SetActive(false);
 
-    private static void Show(Text? text, string key)
+    private static void Show(Text? text, StoredValue<float> record)
     {
-        if (text.IsAlive()) text.text = Prefs.GetFloat(key).ToString(CultureInfo.InvariantCulture);
+        if (text.IsAlive()) text.text = record.Value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -64,7 +64,7 @@ public sealed class HeroSelectPanel : Behaviour
     protected override void OnEnable()
     {
         if (!tip.IsAlive()) return;
-        Prefs.SetInt(StoredSettings.HeroFlag(0), 1);
+        StoredProfile.HeroOwned[0] = 1;
         ShowBalances();
         bool freeOwned = MenuRoot.IsOwned(FirstHero);
         int shown = freeOwned ? 0 : 1;
@@ -122,8 +122,8 @@ public sealed class HeroSelectPanel : Behaviour
             SetTint(MenuRoot.IsOwned(FirstHero) ? Color.White : Color.Black);
             if (textPrice.IsAlive()) textPrice.text = "";
         }
-        Prefs.SetInt(StoredSettings.Family(StoredSettings.HelmetProperties, _index), Entry(HelmetProperties, entry));
-        Prefs.SetInt(StoredSettings.Family(StoredSettings.ArmourProperties, _index), Entry(ArmourProperties, entry));
+        StoredProfile.HelmetProperties[_index] = Entry(HelmetProperties, entry);
+        StoredProfile.ArmourProperties[_index] = Entry(ArmourProperties, entry);
         SetDefence(entry);
         ShowState();
         var root = MenuRoot.Instance;
@@ -143,11 +143,11 @@ public sealed class HeroSelectPanel : Behaviour
     public void Btn_Using_Click()
     {
         if (!MenuRoot.IsOwned(index)) return;
-        Prefs.SetInt(StoredSettings.Skin, index);
+        StoredProfile.Skin.Value = index;
         tip?.SetText(OutfitShopPanel.UseSuccess);
         HidePrice();
         int mount = MountOf(index);
-        if (mount >= 0) Prefs.SetInt(StoredSettings.Parachute, mount);
+        if (mount >= 0) StoredProfile.Parachute.Value = mount;
         Prefs.Save();
     }
 
@@ -156,7 +156,7 @@ public sealed class HeroSelectPanel : Behaviour
     {
         if (MenuRoot.IsOwned(index))
         {
-            tip?.SetText(Prefs.GetInt(StoredSettings.Skin) == index ? OutfitShopPanel.Using : OutfitShopPanel.AlreadyObtained);
+            tip?.SetText(StoredProfile.Skin.Value == index ? OutfitShopPanel.Using : OutfitShopPanel.AlreadyObtained);
             HidePrice();
             return;
         }
@@ -203,8 +203,8 @@ public sealed class HeroSelectPanel : Behaviour
 
     private void ShowBalances()
     {
-        if (money.IsAlive()) money.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Money));
-        if (crystel.IsAlive()) crystel.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Crystel));
+        if (money.IsAlive()) money.text = MenuRoot.GetMoneyStr(StoredProfile.Money.Value);
+        if (crystel.IsAlive()) crystel.text = MenuRoot.GetMoneyStr(StoredProfile.Crystel.Value);
     }
 
     private static void SetPicture(Image? image, Sprite?[] sprites, int entry)

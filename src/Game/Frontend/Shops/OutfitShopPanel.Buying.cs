@@ -21,17 +21,17 @@ public sealed partial class OutfitShopPanel
     private void BuyOrEquipMount()
     {
         if (!InRange(matIndex, parachuteDatas.Count, "mount")) return;
-        string owned = StoredSettings.Family(StoredSettings.UnlockParachute, matIndex);
-        if (Prefs.GetInt(owned) == 1)
+        var owned = StoredProfile.UnlockParachute;
+        if (owned[matIndex] == 1)
         {
-            if (Prefs.GetInt(StoredSettings.Parachute) == matIndex) return;
-            Prefs.SetInt(StoredSettings.Parachute, matIndex);
+            if (StoredProfile.Parachute.Value == matIndex) return;
+            StoredProfile.Parachute.Value = matIndex;
             RefreshBuyBtnStatus(matIndex);
             return;
         }
         var data = parachuteDatas[matIndex];
         if (!Pay(data.parachuteMoney, data.parachuteTyoe)) return;
-        Prefs.SetInt(owned, 1);
+        owned[matIndex] = 1;
         Push(AccountRecord.ParachuteID);
         RefreshBuyBtnStatus(matIndex);
     }
@@ -39,16 +39,16 @@ public sealed partial class OutfitShopPanel
     private void BuyOrEquipRole()
     {
         if (!InRange(roleIndex, roleDatas.Count, "role")) return;
-        string owned = StoredSettings.HeroFlag(roleIndex);
-        if (Prefs.GetInt(owned) == 0)
+        var owned = StoredProfile.HeroOwned;
+        if (owned[roleIndex] == 0)
         {
             var data = roleDatas[roleIndex];
             if (!Pay(data.roleMoney, data.roleTyoe)) return;
-            Prefs.SetInt(owned, 1);
+            owned[roleIndex] = 1;
             Push(AccountRecord.CharacterID);
         }
-        if (Prefs.GetInt(owned) != 1) return;
-        Prefs.SetInt(StoredSettings.Skin, roleIndex);
+        if (owned[roleIndex] != 1) return;
+        StoredProfile.Skin.Value = roleIndex;
         Status(UseSuccess);
         HidePrice();
     }
@@ -56,19 +56,19 @@ public sealed partial class OutfitShopPanel
     private void BuyOrEquipHelmet()
     {
         if (!InRange(helmetIndex, helmetDatas.Count, "helmet")) return;
-        string owned = StoredSettings.Family(StoredSettings.UnlockHelmet, helmetIndex);
-        if (Prefs.GetInt(owned) == 1)
+        var owned = StoredProfile.UnlockHelmet;
+        if (owned[helmetIndex] == 1)
         {
             if (StoredHelmet() != helmetIndex)
             {
-                Prefs.SetInt(StoredSettings.Helmet, helmetIndex);
+                StoredProfile.Helmet.Value = helmetIndex;
                 RefreshHelmetBuyBtnStatus(helmetIndex);
             }
             return;
         }
         var data = helmetDatas[helmetIndex];
         if (!Pay(data.helmetMoney, data.helmeTyoe)) return;
-        Prefs.SetInt(owned, 1);
+        owned[helmetIndex] = 1;
         RefreshHelmetBuyBtnStatus(helmetIndex);
         Push(AccountRecord.UnlockHelmet);
     }
@@ -76,8 +76,8 @@ public sealed partial class OutfitShopPanel
     /// <summary>Takes the price off its balance (a price equal to the balance is enough); crystals count as spent.</summary>
     private bool Pay(int price, MoneyType currency)
     {
-        string key = currency == MoneyType.Crystel ? StoredSettings.Crystel : StoredSettings.Money;
-        float balance = Prefs.GetFloat(key);
+        var stored = currency == MoneyType.Crystel ? StoredProfile.Crystel : StoredProfile.Money;
+        float balance = stored.Value;
         if (price > balance)
         {
             Status(LackOfMoney);
@@ -85,10 +85,10 @@ public sealed partial class OutfitShopPanel
             return false;
         }
         balance -= price;
-        Prefs.SetFloat(key, balance);
+        stored.Value = balance;
         var shown = currency == MoneyType.Crystel ? crystel : moneyText;
         if (shown.IsAlive()) shown.text = balance.ToString(CultureInfo.InvariantCulture);
-        if (currency == MoneyType.Crystel) Prefs.SetInt(StoredSettings.Consumption, Prefs.GetInt(StoredSettings.Consumption) + price);
+        if (currency == MoneyType.Crystel) StoredProfile.Consumption.Value += price;
         return true;
     }
 

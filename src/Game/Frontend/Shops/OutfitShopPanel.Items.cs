@@ -44,7 +44,7 @@ public sealed partial class OutfitShopPanel
         roleIndex = RoleIndex;
         RefreshRoleBuyBtnStatus(RoleIndex);
         var data = roleDatas[RoleIndex];
-        if (IsRoleOwned(RoleIndex)) ShowOwned(RoleIndex == Prefs.GetInt(StoredSettings.Skin));
+        if (IsRoleOwned(RoleIndex)) ShowOwned(RoleIndex == StoredProfile.Skin.Value);
         else ShowForSale(data.roleMoney, data.roleTyoe);
         if (RoleDefText.IsAlive()) RoleDefText.text = data.roleHp.ToString(CultureInfo.InvariantCulture);
         var root = MenuRoot.Instance;
@@ -57,7 +57,7 @@ public sealed partial class OutfitShopPanel
     /// <summary>Takes the cosmetic helmet off.</summary>
     public void UnEqiupHelmet()
     {
-        Prefs.SetInt(StoredSettings.Helmet, -1);
+        StoredProfile.Helmet.Value = -1;
         MenuRoot.Instance?.Helmet?.selectHelmet(-1);
         if (helmet.IsAlive() && helmet.ActiveSelf) RefreshHelmetBuyBtnStatus(helmetIndex);
     }
@@ -70,15 +70,15 @@ public sealed partial class OutfitShopPanel
     public void RefreshBuyBtnStatus(int MatIndex)
     {
         if (!InRange(MatIndex, parachuteDatas.Count, "mount")) return;
-        if (Prefs.GetInt(StoredSettings.Family(StoredSettings.UnlockParachute, MatIndex)) == 1)
-            ShowOwned(MatIndex == Prefs.GetInt(StoredSettings.Parachute));
+        if (StoredProfile.UnlockParachute[MatIndex] == 1)
+            ShowOwned(MatIndex == StoredProfile.Parachute.Value);
         else ShowForSale(parachuteDatas[MatIndex].parachuteMoney, parachuteDatas[MatIndex].parachuteTyoe);
     }
 
     public void RefreshHelmetBuyBtnStatus(int helmetIndex)
     {
         if (!InRange(helmetIndex, helmetDatas.Count, "helmet")) return;
-        if (Prefs.GetInt(StoredSettings.Family(StoredSettings.UnlockHelmet, helmetIndex)) == 1) ShowOwned(helmetIndex == StoredHelmet());
+        if (StoredProfile.UnlockHelmet[helmetIndex] == 1) ShowOwned(helmetIndex == StoredHelmet());
         else ShowForSale(helmetDatas[helmetIndex].helmetMoney, helmetDatas[helmetIndex].helmeTyoe);
     }
 
@@ -86,12 +86,12 @@ public sealed partial class OutfitShopPanel
     public void RefreshRoleBuyBtnStatus(int RoleIndex)
     {
         if (!InRange(RoleIndex, roleDatas.Count, "role")) return;
-        if (IsRoleOwned(RoleIndex)) ShowOwned(RoleIndex == Prefs.GetInt(StoredSettings.Skin));
+        if (IsRoleOwned(RoleIndex)) ShowOwned(RoleIndex == StoredProfile.Skin.Value);
         else ShowForSale(roleDatas[RoleIndex].roleMoney, MoneyType.Gold);
     }
 
     /// <summary>A role is owned when its flag (the decimal role index) is not 0.</summary>
-    public static bool IsRoleOwned(int role) => Prefs.GetInt(StoredSettings.HeroFlag(role)) != 0;
+    public static bool IsRoleOwned(int role) => StoredProfile.HeroOwned[role] != 0;
 
     private void ShowOwned(bool chosen)
     {

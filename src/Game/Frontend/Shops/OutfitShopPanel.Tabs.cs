@@ -95,13 +95,13 @@ public sealed partial class OutfitShopPanel
     [NonSerialized] private bool bound;
 
     /// <summary>The chosen cosmetic helmet, -1 for none: the one reading of "Helmet" the shop and the match share.</summary>
-    public static int StoredHelmet() => Prefs.GetInt(StoredSettings.Helmet, -1);
+    public static int StoredHelmet() => StoredProfile.Helmet.GetOr(-1);
 
     protected override void OnEnable()
     {
         if (!Title_text.IsAlive()) return;
         if (!woke) Wake();
-        Prefs.SetInt(StoredSettings.HeroFlag(0), 1);
+        StoredProfile.HeroOwned[0] = 1;
         var root = MenuRoot.Instance;
         root?.PlayerChange(ShopSkin());
         root?.SetPlayActiveStatus(false);
@@ -111,12 +111,12 @@ public sealed partial class OutfitShopPanel
         Show(helmet, false);
         Show(role, true);
         SelectParachute(0);
-        for (int i = 0; i < helmetDatas.Count; i++) Prefs.SetInt(StoredSettings.Family(StoredSettings.HelmetHp, i), helmetDatas[i].helmetHp);
-        for (int i = 0; i < roleDatas.Count; i++) Prefs.SetInt(StoredSettings.Family(StoredSettings.RoleHp, i), roleDatas[i].roleHp);
+        for (int i = 0; i < helmetDatas.Count; i++) StoredProfile.HelmetHp[i] = helmetDatas[i].helmetHp;
+        for (int i = 0; i < roleDatas.Count; i++) StoredProfile.RoleHp[i] = roleDatas[i].roleHp;
         SendToAndroid.Instance.SendToAndroidWithItemInfo(SendToAndroid.Instance.ParchuteView);
         roleIndex = ShopSkin();
         RolePanelAnime.BringToSlot(roleCarousel, roleIndex);
-        RolePanelAnime.BringToSlot(mountCarousel, Prefs.GetInt(StoredSettings.Parachute));
+        RolePanelAnime.BringToSlot(mountCarousel, StoredProfile.Parachute.Value);
         OpenRole();
     }
 
@@ -151,8 +151,8 @@ public sealed partial class OutfitShopPanel
     {
         woke = true;
         pMesh = parachuteMesh.IsAlive() ? parachuteMesh.GetComponentInChildren<MeshRenderer>(includeInactive: true) : null;
-        Prefs.SetInt(StoredSettings.Family(StoredSettings.UnlockParachute, 0), 1);
-        Prefs.SetInt(StoredSettings.HeroFlag(1), 1);
+        StoredProfile.UnlockParachute[0] = 1;
+        StoredProfile.HeroOwned[1] = 1;
     }
 
     /// <summary>Tab: roles.</summary>
@@ -217,7 +217,7 @@ public sealed partial class OutfitShopPanel
     /// <summary>The role the helmet tab dresses: the chosen one, or role 0 when a special hero is chosen.</summary>
     private static int ShopSkin()
     {
-        int skin = Prefs.GetInt(StoredSettings.Skin);
+        int skin = StoredProfile.Skin.Value;
         return skin > LastRole ? 0 : skin;
     }
 
@@ -230,8 +230,8 @@ public sealed partial class OutfitShopPanel
 
     private void ShowBalances()
     {
-        if (moneyText.IsAlive()) moneyText.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Money));
-        if (crystel.IsAlive()) crystel.text = MenuRoot.GetMoneyStr(Prefs.GetFloat(StoredSettings.Crystel));
+        if (moneyText.IsAlive()) moneyText.text = MenuRoot.GetMoneyStr(StoredProfile.Money.Value);
+        if (crystel.IsAlive()) crystel.text = MenuRoot.GetMoneyStr(StoredProfile.Crystel.Value);
     }
 
     private static void Show(GameObject? go, bool shown)

@@ -37,7 +37,7 @@ public static class CurrencyPanelLayout
 
         shop.FreeBtn = MenuUi.Button(card, "FreeCoins", FreeCoins, MenuUi.Centre, new Vector2(-190f, 20f), new Vector2(340f, 64f), MenuTheme.Good,
             () => shop.ExchangeCrystalsForCoins(0), MenuIcons.Gift, MenuTheme.BodySize);
-        shop.FreeBtn.Interactable = Prefs.GetInt(StoredSettings.FreeMoney) == 0;
+        shop.FreeBtn.Interactable = StoredProfile.FreeMoney.Value == 0;
         MenuUi.Button(card, "Video", WatchVideo, MenuUi.Centre, new Vector2(190f, 20f), new Vector2(340f, 64f), MenuTheme.Secondary,
             shop.RequestFreeCoins, MenuIcons.Video, MenuTheme.BodySize);
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 
-namespace Zonefall.Game.Content;
+namespace Zonefall.Game.Tests.Content;
 
 /// <summary>
 /// One template of each kind the game loads by path, built with the toolkit: a hero, a bot, its ragdoll, a gun, a
-/// pick-up prop and a flying mount. They show the patterns the real templates follow and are registered under "Examples/".
+/// pick-up prop and a flying mount. They show the patterns the real templates follow and are added to the content
+/// catalog under "Examples/".
 /// </summary>
 public static class ExampleContent
 {
@@ -89,14 +91,14 @@ public static class ExampleContent
             .RequireParameters(MountAnimator.Parameters);
     }
 
-    /// <summary>Registers the examples under "Examples/"; a template that falls short throws naming itself.</summary>
-    public static void RegisterAll()
+    /// <summary>Adds the examples to the content catalog under "Examples/", as a content set of the game does.</summary>
+    public static void AddTo()
     {
-        Hero().Register($"{Folder}/Hero");
-        Bot().Register($"{Folder}/Bot");
-        Ragdoll().Register($"{Folder}/Ragdoll");
-        Weapon().Register($"{Folder}/Weapon");
-        Prop().Register($"{Folder}/Prop");
-        Mount().Register($"{Folder}/Mount");
+        ContentCatalog.Add($"{Folder}/Hero", Hero);
+        ContentCatalog.Add($"{Folder}/Bot", Bot);
+        ContentCatalog.Add($"{Folder}/Ragdoll", Ragdoll);
+        ContentCatalog.Add($"{Folder}/Weapon", Weapon);
+        ContentCatalog.Add($"{Folder}/Prop", Prop);
+        ContentCatalog.Add($"{Folder}/Mount", Mount);
     }
 }

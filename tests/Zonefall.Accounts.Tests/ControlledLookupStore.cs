@@ -1,16 +1,43 @@
 namespace Zonefall.Accounts.Tests;
 
-/// <summary>A real SQLite store whose account lookups fail while <see cref="FailLookups"/> is set, like a store that is briefly down.</summary>
-internal sealed class FailingLookupStore(string databasePath) : IAccountStore
+/// <summary>
+/// A real SQLite store whose account lookups can be made to fail, like a store that is briefly down, or to wait
+/// until released, so a test can hold many logins in progress at once.
+/// </summary>
+internal sealed class ControlledLookupStore(string databasePath) : IAccountStore
 {
     private readonly SqliteAccountStore inner = new(databasePath);
+    private TaskCompletionSource? hold;
+    private int held;
 
     public bool FailLookups { get; set; }
 
+    /// <summary>Lookups waiting for <see cref="ReleaseLookups"/>.</summary>
+    public int HeldLookups => Volatile.Read(ref held);
+
+    /// <summary>From now on every lookup waits until <see cref="ReleaseLookups"/>.</summary>
+    public void HoldLookups() => hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void ReleaseLookups()
+    {
+        var released = hold;
+        hold = null;
+        released?.TrySetResult();
+    }
+
     public Task InitializeAsync(CancellationToken cancellationToken = default) => inner.InitializeAsync(cancellationToken);
 
-    public Task<StoredAccount?> FindAccountAsync(string username, CancellationToken cancellationToken = default) =>
-        FailLookups ? throw new IOException("the store is down") : inner.FindAccountAsync(username, cancellationToken);
+    public async Task<StoredAccount?> FindAccountAsync(string username, CancellationToken cancellationToken = default)
+    {
+        if (FailLookups) throw new IOException("the store is down");
+        if (hold is { } waiting)
+        {
+            Interlocked.Increment(ref held);
+            try { await waiting.Task; }
+            finally { Interlocked.Decrement(ref held); }
+        }
+        return await inner.FindAccountAsync(username, cancellationToken);
+    }
 
     public Task<bool> IsUsernameTakenAsync(string username, CancellationToken cancellationToken = default) => inner.IsUsernameTakenAsync(username, cancellationToken);
 

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Net;
+
+namespace Zonefall.Game;
+
+/// <summary>
+/// The online car. Only the peer whose own avatar stands at or drives it runs its steps; the others follow its pose,
+/// its driven flag and its hit points through the remote calls below. Pose and driven flag come from the driver
+/// alone: they are accepted from anyone at the wire, and the car drops them unless the sender's avatar is the one
+/// at the car.
+/// </summary>
+public sealed class CarControll : CarControlBase
+{
+    /// <summary>The seat, also the start of the ground ray.</summary>
+    public Transform? playerSitPos;
+
+    /// <summary>The explosion effect.</summary>
+    public GameObject? BombObj;
+
+    /// <summary>The avatar at or in the car on this peer.</summary>
+    public PlayerMoveControl? curPlayer;
+
+    public NetworkView? netView;
+
+    protected override bool WritesSlider => curPlayer.IsAlive();
+
+    protected override bool ShowsDanger => curPlayer.IsAlive() && curPlayer.IsMine;
+
+    protected override void SendHitPoints() => RPCSender.CallRPC(netView, UpdateHP, SendTarget.All, carHP);
+
+    protected override void Awake() => netView = GetComponent<NetworkView>();
+
+    /// <summary>The driver's pose of the car.</summary>
+    [RemoteCall(RpcAccept.Anyone)]
+    public void SetPosAndRota(Vector3 Pos, Quaternion Rota, RpcInfo info = default) { }
+
+    /// <summary>The driver got in or out.</summary>
+    [RemoteCall(RpcAccept.Anyone)]
+    public void SetDrive(bool IsDrive, RpcInfo info = default) { }
+
+    /// <summary>The car's hit points after a hit on any peer.</summary>
+    [RemoteCall(RpcAccept.Anyone)]
+    public void UpdateHP(float HP, RpcInfo info = default)
+    {
+        if (!RemoteArgs.IsFinite(HP)) { RemoteArgs.Refuse(nameof(UpdateHP), info, "the hit points are not a number"); return; }
+        CarHP = HP;
+    }
+}

@@ -1,0 +1,13 @@
+using Zonefall.Engine;
+
+namespace Zonefall.Game;
+
+/// <summary>The avatar's character sounds: steps, jumps, shots, the wind of the descent.</summary>
+public sealed class PlayerAudioPlay : Behaviour
+{
+    /// <summary>Stops the descent's wind sound.</summary>
+    public void StopWind() { }
+
+    /// <summary>The shot sound and muzzle flash of the weapon in hand (animation event).</summary>
+    public void ShootAudio() { }
+}

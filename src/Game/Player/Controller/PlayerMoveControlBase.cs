@@ -1,0 +1,41 @@
+using Zonefall.Engine;
+
+namespace Zonefall.Game;
+
+/// <summary>
+/// The shared core of the player controller twins <see cref="PlayerMoveControl"/> (online avatar) and
+/// <see cref="PlayerMoveControlOffline"/> (solo avatar): the avatar's state and the steps both take, written once.
+/// <para>
+/// The pattern (the match controllers, vehicles and zone triggers follow it too): a step both modes take lives here,
+/// in the partial file of its concern, and calls an abstract or virtual seam where the modes differ. Online the twin
+/// runs its steps on the owner's copy only and sends what the other copies must see through
+/// <see cref="RPCSender"/>; outside a room that runs the receiving method at once, so shared steps may send through it
+/// and still work solo. Remote-callable methods are declared on <see cref="PlayerMoveControl"/> itself (the class the
+/// remote-call catalogue names), never here.
+/// </para>
+/// <para>
+/// Files by concern, on the base and on each twin alike (<c>PlayerMoveControlBase.Movement.cs</c>,
+/// <c>PlayerMoveControl.Movement.cs</c>, ...): Fields (the object model), Movement (movement and stances), Descent
+/// (descent, mounts, vehicle seat), Weapons (slots, switching, carried models, reload), Scope, Firing (firing, hit
+/// delivery, shot sound direction, fake impacts), Protection (health, armour, helmet), Healing, Damage (damage intake,
+/// poison, death), Score (end-of-match table, kill credit), Pickups (scan, item intake), Drops (drops and the death
+/// crate), Camera and Hands (aim and hand inverse kinematics).
+/// </para>
+/// </summary>
+public abstract partial class PlayerMoveControlBase : Behaviour
+{
+    /// <summary>The tag of the avatar's trigger child that zones, crates and blasts react to.</summary>
+    public const string PlayerTriggerTag = "PlayerTrigger";
+
+    /// <summary>The descendant the camera looks at.</summary>
+    public const string LookPosName = "LookPos";
+
+    /// <summary>Kills of this player; the bots, vehicles and blasts add to it.</summary>
+    public int KillCount { get => killCount; set => killCount = value; }
+
+    /// <summary>
+    /// Fills the end-of-match table on the HUD and hands the reward and kills to the match controller (at the
+    /// player's death and at the end of the match).
+    /// </summary>
+    public virtual void EndPanel() { }
+}
