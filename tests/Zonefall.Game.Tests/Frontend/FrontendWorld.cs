@@ -19,13 +19,14 @@ public sealed class FrontendWorld : IDisposable
     public FrontendWorld()
     {
         ResetStatics();
-        Host = new HeadlessHost();
+        Directory.CreateDirectory(folder);
+        // The first machine's folder is ours, so a later run can come back to it.
+        Host = new HeadlessHost(NewMachineFolder());
         RandomX.Seed(1234);
         Log.Sink = (level, line) => { lock (LogLines) LogLines.Add(line); };
-        Directory.CreateDirectory(folder);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
 
     public AccountService? Accounts { get; private set; }
 
@@ -44,6 +45,34 @@ public sealed class FrontendWorld : IDisposable
         });
         AccountLink.Client = new AccountClient(Accounts.BaseAddress);
         return Accounts;
+    }
+
+    /// <summary>
+    /// Closes this run of the game and starts another with the given data folder: the same machine again when it is
+    /// the folder of the run before (<see cref="HeadlessHost.DataPath"/>), another machine when it is a fresh one.
+    /// The services keep running.
+    /// </summary>
+    public void NextRun(string dataFolder)
+    {
+        if (LinkManager._instance.IsAlive()) EngineObject.Destroy(LinkManager._instance.GameObject);
+        try { Host.Step(); } catch (InvalidOperationException) { }
+        var accounts = Accounts?.BaseAddress;
+        AccountLink.Reset();
+        Prefs.Save();
+        Host.Dispose();
+        AccountDataSync._instance = null;
+        LinkManager._instance = null;
+        GameLanguageController._Instance = null;
+        Host = new HeadlessHost(dataFolder);
+        if (accounts is not null) AccountLink.Client = new AccountClient(accounts);
+    }
+
+    /// <summary>A fresh, empty data folder for another machine.</summary>
+    public string NewMachineFolder()
+    {
+        var path = Path.Combine(folder, "machine-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
     }
 
     /// <summary>Starts a room server and points the game's room settings at it.</summary>
