@@ -128,7 +128,8 @@ public sealed class LoginPanelTests : IDisposable
         panel.RegisterPasswordConfirm!.Text = "secret1";
         panel.OnRegisterBtnDown();
 
-        world.Pump(() => AccountLink.IsLoggedIn && !sync.PushesHeld && sync.PushesInFlight == 0 && !sync.LoginObj!.ActiveSelf, "registration, upload, login and read");
+        world.Pump(() => AccountLink.IsLoggedIn && Prefs.GetString("UserId").Length > 0 && !sync.PushesHeld && sync.PushesInFlight == 0
+            && !sync.LoginObj!.ActiveSelf, "registration, upload, login and read");
         Assert.False(sync.LoadingObj!.ActiveSelf);
         Assert.Equal("newbie1", Prefs.GetString("UserId"));
         Assert.Equal("Playernewbie1", Prefs.GetString("Nickname"));
@@ -146,7 +147,8 @@ public sealed class LoginPanelTests : IDisposable
         var (sync, panel) = OpenPanel();
         panel.OnGuestsBtnDown();
 
-        world.Pump(() => AccountLink.IsLoggedIn && !sync.PushesHeld && !sync.LoginObj!.ActiveSelf, "the guest's registration and login");
+        world.Pump(() => AccountLink.IsLoggedIn && Prefs.GetString("UserId").Length > 0 && !sync.PushesHeld && !sync.LoginObj!.ActiveSelf,
+            "the guest's registration and login");
         Assert.Matches("^[0-9a-zA-Z]{6}$", panel.GuestsUserId);
         Assert.Matches("^[0-9a-zA-Z]{6}$", panel.GuestsUserPassword);
         Assert.Equal("Player" + panel.GuestsUserId, Prefs.GetString("Nickname"));

@@ -47,7 +47,7 @@ public sealed class PlayerJourneyTests : IDisposable
         panel.RegisterPassword!.Text = "secret1";
         panel.RegisterPasswordConfirm!.Text = "secret1";
         panel.OnRegisterBtnDown();
-        world.Pump(() => !sync.LoginObj!.ActiveSelf, "registration, login and the account's read");
+        world.Pump(() => !sync.LoginObj!.ActiveSelf && Prefs.GetString("UserId").Length > 0, "registration, login and the account's read");
         Settle(sync, "registration and login");
 
         root.GoShop_Click(0);

@@ -115,11 +115,12 @@ public sealed class AccountDataSync : Behaviour
     /// <summary>
     /// A player signed in (a login, or a session kept from an earlier run): pushes wait until this account's record
     /// has been read, which starts now. With <paramref name="showFailure"/> a failed read opens the account panel
-    /// with the error.
+    /// with the error. The login that follows a registration holds nothing back: the device has just uploaded
+    /// everything it has to the new record.
     /// </summary>
-    public void OnSignedIn(string accountId, bool showFailure = true)
+    public void OnSignedIn(string accountId, bool showFailure = true, bool holdPushes = true)
     {
-        PushesHeld = true;
+        if (holdPushes) PushesHeld = true;
         showReadFailure = showFailure;
         GetUserData(accountId);
     }
@@ -190,9 +191,10 @@ public sealed class AccountDataSync : Behaviour
     private void OnPullAnswered(int number, IReadOnlyDictionary<string, AccountRecordEntry> record)
     {
         if (number == latestPull) pullInFlight = false;
-        if (number != requests)
+        if (number != requests || pushesInFlight > 0)
         {
-            // A push or a newer pull went out after this read: its picture of the record is already out of date.
+            // A push or a newer read went out after this read, or a push may not have landed when it was read: its
+            // picture of the record is out of date. The last push's own read follows once it is through.
             Log.Info("Account record read dropped: a newer request overtook it");
             Show(LoadingObj, false);
             return;

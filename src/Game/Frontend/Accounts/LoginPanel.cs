@@ -48,6 +48,7 @@ public sealed class LoginPanel : Behaviour
     public string CurLanguage = GameLanguageController.English;
 
     [NonSerialized] private string signingInAs = "";
+    [NonSerialized] private bool justRegistered;
 
     private static AccountDataSync? Sync => AccountDataSync._instance;
 
@@ -118,12 +119,15 @@ public sealed class LoginPanel : Behaviour
         // The session signs the player in from now on; no password stays behind, here or in the field.
         UserPassword = "";
         if (LoginPassword.IsAlive()) LoginPassword.Text = "";
-        Sync?.OnSignedIn(session.AccountId);
+        bool afterRegistration = justRegistered;
+        justRegistered = false;
+        Sync?.OnSignedIn(session.AccountId, holdPushes: !afterRegistration);
     }
 
     public void OnLoginFail(AccountError error)
     {
         Log.Warn("Login Fail:" + error);
+        justRegistered = false;
         Show(Sync?.LoadingObj, false);
         Show(LoginObj, true);
         ShowTip(LoginTipText, AccountMessages.ForLogin(error));
@@ -203,6 +207,7 @@ public sealed class LoginPanel : Behaviour
         if (LoginUserId.IsAlive()) LoginUserId.Text = UserId;
         if (LoginPassword.IsAlive()) LoginPassword.Text = UserPassword;
         UserPassword = "";
+        justRegistered = true;
         OnLoginBtnDown();
     }
 
@@ -213,6 +218,7 @@ public sealed class LoginPanel : Behaviour
         Show(RegisterObj, false);
         Show(LoginObj, true);
         UserPassword = "";
+        justRegistered = true;
         OnLoginBtnDown();
     }
 
