@@ -171,4 +171,25 @@ public sealed class MenuSceneTests : IDisposable
         world.Host.Step();
         Assert.False(LinkManager._instance!.SoloMode);
     }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("outfit shop")]
+    [InlineData("hero panel")]
+    public void A_settled_menu_allocates_nothing_from_frame_to_frame(string panel)
+    {
+        var root = OpenMenu(() =>
+        {
+            Prefs.SetFloat("Money", 12345f);
+            Prefs.SetFloat("Crystel", 678f);
+            Prefs.SetInt("Consumption", 4321);
+        });
+        if (panel == "outfit shop") root.GoShop_Click(0);
+        if (panel == "hero panel") root.ShowSkinPanel();
+        world.Host.RunSeconds(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(60);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.True(perFrame < 64, $"the {panel} allocates {perFrame} bytes a frame");
+    }
 }

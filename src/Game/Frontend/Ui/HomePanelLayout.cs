@@ -88,14 +88,15 @@ public static class HomePanelLayout
     {
         var button = MenuUi.Button(card, name, null, MenuUi.Top, new Vector2(0f, y), new Vector2(300f, 64f), MenuTheme.Secondary);
         var go = button.GameObject;
-        var priceText = MenuUi.Label(go, "Price", null, MenuUi.Right, new Vector2(-12f, 0f), new Vector2(70f, 40f), MenuTheme.BodySize, TextAnchor.MiddleRight,
-            MenuTheme.Text, price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        priceText.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        // Two lines beside the picture: the item's name, and under it the price in its currency.
+        var priceText = MenuUi.Label(go, "Price", null, MenuUi.Left, new Vector2(98f, -14f), new Vector2(110f, 26f), MenuTheme.SmallSize, TextAnchor.MiddleLeft,
+            MenuTheme.Gold, price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        priceText.RectTransform.Pivot = new Vector2(0f, 0.5f);
         MenuUi.Icon(go, HomePanel.ImageChild, picture, MenuUi.Left, new Vector2(34f, 0f), 48f);
-        var label = MenuUi.Label(go, "Name", itemKey, MenuUi.Left, new Vector2(66f, 0f), new Vector2(150f, 40f), MenuTheme.BodySize, TextAnchor.MiddleLeft);
+        var label = MenuUi.Label(go, "Name", itemKey, MenuUi.Left, new Vector2(68f, 12f), new Vector2(180f, 30f), MenuTheme.BodySize - 2f, TextAnchor.MiddleLeft);
         label.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        MenuUi.Icon(go, currencyChild, currency, MenuUi.Right, new Vector2(-100f, 0f), 30f);
-        var own = MenuUi.Icon(go, HomePanel.OwnChild, MenuIcons.Check, MenuUi.Right, new Vector2(-40f, 0f), 38f, MenuTheme.Good);
+        MenuUi.Icon(go, currencyChild, currency, MenuUi.Left, new Vector2(82f, -14f), 24f);
+        var own = MenuUi.Icon(go, HomePanel.OwnChild, MenuIcons.Check, MenuUi.Right, new Vector2(-30f, 0f), 38f, MenuTheme.Good);
         own.Enabled = false;
         // The tap and its click listener are the panel's; the price text must stay the first child.
         priceText.Transform.SetAsFirstSibling();
