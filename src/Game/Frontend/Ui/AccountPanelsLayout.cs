@@ -60,13 +60,8 @@ public static class AccountPanelsLayout
         var login = panel.AddComponent<LoginPanel>();
         MenuUi.IconButton(card, "Close", MenuIcons.Close, MenuUi.TopRight, new Vector2(-34f, -34f), 48f, MenuTheme.Secondary, login.ClosePanel);
 
-        var loginView = MenuUi.Fill(card, "LoginView");
-        MenuUi.Icon(loginView, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -50f), 52f, MenuTheme.PanelEdge);
-        MenuUi.Label(loginView, "Title", LoginTitle, MenuUi.Top, new Vector2(0f, -84f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
-        login.LoginUserId = MenuUi.Field(loginView, "UserName", UserNameHint, MenuUi.Centre, new Vector2(0f, 98f), new Vector2(520f, 56f),
-            characterLimit: Zonefall.Accounts.AccountRules.MaxUsernameLength);
-        login.LoginPassword = MenuUi.Field(loginView, "Password", PasswordHint, MenuUi.Centre, new Vector2(0f, 30f), new Vector2(520f, 56f),
-            ContentType.Password, Zonefall.Accounts.AccountRules.MaxPasswordLength);
+        var loginView = View(card, "LoginView", LoginTitle, MenuTheme.PanelEdge);
+        (login.LoginUserId, login.LoginPassword) = Credentials(loginView, 30f);
         login.ShowPasswordToggle = MenuUi.CheckBox(loginView, "ShowPassword", ShowPasswordKey, MenuUi.Centre, new Vector2(0f, -26f), new Vector2(520f, 36f));
         login.ShowPasswordToggle.OnValueChanged.AddListener(login.OnShowPasswordToggled);
         login.LoginTipText = Tip(loginView, new Vector2(0f, -68f));
@@ -79,13 +74,8 @@ public static class AccountPanelsLayout
         MenuUi.Label(loginView, "GuestNote", GuestNote, MenuUi.Bottom, new Vector2(0f, 22f), new Vector2(580f, 30f), MenuTheme.SmallSize - 2f,
             color: MenuTheme.Muted);
 
-        var registerView = MenuUi.Fill(card, "RegisterView");
-        MenuUi.Icon(registerView, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -50f), 52f, MenuTheme.Good);
-        MenuUi.Label(registerView, "Title", RegisterTitle, MenuUi.Top, new Vector2(0f, -84f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
-        login.RegisterUserId = MenuUi.Field(registerView, "UserName", UserNameHint, MenuUi.Centre, new Vector2(0f, 98f), new Vector2(520f, 56f),
-            characterLimit: Zonefall.Accounts.AccountRules.MaxUsernameLength);
-        login.RegisterPassword = MenuUi.Field(registerView, "Password", PasswordHint, MenuUi.Centre, new Vector2(0f, 32f), new Vector2(520f, 56f),
-            ContentType.Password, Zonefall.Accounts.AccountRules.MaxPasswordLength);
+        var registerView = View(card, "RegisterView", RegisterTitle, MenuTheme.Good);
+        (login.RegisterUserId, login.RegisterPassword) = Credentials(registerView, 32f);
         login.RegisterPasswordConfirm = MenuUi.Field(registerView, "Confirm", ConfirmPasswordHint, MenuUi.Centre, new Vector2(0f, -34f), new Vector2(520f, 56f),
             ContentType.Password, Zonefall.Accounts.AccountRules.MaxPasswordLength);
         login.RegisterTipText = Tip(registerView, new Vector2(0f, -80f));
@@ -100,6 +90,22 @@ public static class AccountPanelsLayout
         panel.SetActive(false);
         return login;
     }
+
+    /// <summary>A view of the account card: its badge and title.</summary>
+    private static GameObject View(GameObject card, string name, string titleKey, Color badge)
+    {
+        var view = MenuUi.Fill(card, name);
+        MenuUi.Icon(view, "Badge", MenuIcons.Account, MenuUi.Top, new Vector2(0f, -50f), 52f, badge);
+        MenuUi.Label(view, "Title", titleKey, MenuUi.Top, new Vector2(0f, -84f), new Vector2(560f, 44f), MenuTheme.TitleSize).FontStyle = FontStyle.Bold;
+        return view;
+    }
+
+    /// <summary>The user name field and, below it at the given height, the masked password field.</summary>
+    private static (InputField User, InputField Password) Credentials(GameObject view, float passwordY)
+        => (MenuUi.Field(view, "UserName", UserNameHint, MenuUi.Centre, new Vector2(0f, 98f), new Vector2(520f, 56f),
+                characterLimit: Zonefall.Accounts.AccountRules.MaxUsernameLength),
+            MenuUi.Field(view, "Password", PasswordHint, MenuUi.Centre, new Vector2(0f, passwordY), new Vector2(520f, 56f),
+                ContentType.Password, Zonefall.Accounts.AccountRules.MaxPasswordLength));
 
     private static GameObject BuildLoggedInPanel(GameObject root)
     {
