@@ -6,8 +6,10 @@ namespace Zonefall.Game;
 /// <summary>The menu scene's root ("BeginScene"): the showroom, the sub-panels, the start of a match; absent in matches.</summary>
 public sealed partial class MenuRoot : Behaviour
 {
+    private static readonly WorldLocal<MenuRoot> instanceSlot = new();
+
     /// <summary>The menu root of the loaded menu scene; set when its object wakes.</summary>
-    public static MenuRoot? Instance { get; set; }
+    public static MenuRoot? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The showroom model's cosmetic helmet, stored there by <see cref="ShopShow"/> when it is created.</summary>
     public ShopShow? Helmet;

@@ -16,7 +16,10 @@ public sealed class AccountDataSync : Behaviour
 {
     public const string PublicPermission = AccountRules.PublicPermission;
 
-    public static AccountDataSync? _instance;
+    private static readonly WorldLocal<AccountDataSync> instanceSlot = new();
+
+    /// <summary>The running account sync, set when its object wakes.</summary>
+    public static AccountDataSync? _instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The account panel (login and register views); hidden after a pull.</summary>
     public GameObject? LoginObj;

@@ -19,7 +19,10 @@ public sealed class LinkManager : Behaviour
     public const string DefaultPlayerName = "Player";
     public const string DefaultLobbyName = "zonefall-1";
 
-    public static LinkManager? _instance;
+    private static readonly WorldLocal<LinkManager> instanceSlot = new();
+
+    /// <summary>The connection keeper, set when its object wakes.</summary>
+    public static LinkManager? _instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Handed to the room service as the game version: only equal versions share rooms.</summary>
     public string lobbyName = DefaultLobbyName;

@@ -14,7 +14,10 @@ public sealed partial class HomePanel : Behaviour
     /// <summary>"Consumption" that fills the free-hero meter.</summary>
     public const int FreeHeroSpending = 9999;
 
-    public static HomePanel? Instance { get; set; }
+    private static readonly WorldLocal<HomePanel> instanceSlot = new();
+
+    /// <summary>The home panel of the loaded menu, set when it wakes.</summary>
+    public static HomePanel? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public Text? money;
     public Text? crystel;

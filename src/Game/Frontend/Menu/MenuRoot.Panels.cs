@@ -68,12 +68,14 @@ public sealed partial class MenuRoot
         else HomePanel.Instance?.SetTip(PleaseEnter);
     }
 
+    /// <summary>The upgrade button: tells the host (item code <c>UpgradeScene</c>).</summary>
     public void SendUpgradeEvent()
     {
         Send(SendToAndroid.Instance.UpgradeScene);
         Click();
     }
 
+    /// <summary>The ranking button: tells the host (item code <c>RankBtn</c>).</summary>
     public void OpenRanking() => Send(SendToAndroid.Instance.RankBtn);
 
     private void TogglePanel(GameObject? panel, GameObject? other)

@@ -13,7 +13,9 @@ public sealed class DuQuanTrigger : DuQuanTriggerBase
     public const string PlayerTriggerTag = "PlayerTrigger";
     public const string EnemyTag = "Enemy";
 
-    public static DuQuanTrigger? Instance { get; set; }
+    private static readonly WorldLocal<DuQuanTrigger> instanceSlot = new();
+
+    public static DuQuanTrigger? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Points on the circle's centre and rim.</summary>
     public Transform? centerPoint;

@@ -9,10 +9,12 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class MapLine : Behaviour
 {
+    private static readonly WorldLocal<MapLine> instanceSlot = new();
+
     /// <summary>Side of the plane mesh the strip is made of.</summary>
     public const float MeshSize = 10f;
 
-    public static MapLine? Instance { get; set; }
+    public static MapLine? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public Vector3 startPos;
 

@@ -8,7 +8,9 @@ public sealed class LODManager : Behaviour
 {
     public static readonly Vector3 GroundGravity = new(0f, -9.81f, 0f);
 
-    public static LODManager? Instance { get; set; }
+    private static readonly WorldLocal<LODManager> instanceSlot = new();
+
+    public static LODManager? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The ground phase is active.</summary>
     public bool LodState = true;

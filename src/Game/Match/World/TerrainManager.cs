@@ -5,7 +5,9 @@ namespace Zonefall.Game;
 /// <summary>The match terrain's keeper; it survives scene loads.</summary>
 public sealed class TerrainManager : Behaviour
 {
-    public static TerrainManager? Instance { get; set; }
+    private static readonly WorldLocal<TerrainManager> instanceSlot = new();
+
+    public static TerrainManager? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Below this height players and vehicles count as in the sea.</summary>
     public float seaLevelAltitude = 27f;
