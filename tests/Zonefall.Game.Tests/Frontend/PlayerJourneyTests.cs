@@ -97,4 +97,22 @@ public sealed class PlayerJourneyTests : IDisposable
         Assert.Equal((1, 1, 1300f), (Prefs.GetInt("UnlockHelmet2"), Prefs.GetInt("3"), Prefs.GetFloat("Money")));
         Assert.Equal("1,300", HomePanel.Instance!.money!.text);
     }
+
+    [Theory]
+    [InlineData("single", true)]
+    [InlineData("multiple", false)]
+    public void Each_play_button_leads_through_the_loading_scene_into_its_wait_room(string mode, bool solo)
+    {
+        world.StartRooms();
+        GameScenes.RegisterAll();
+        StartupScene.Register();
+        new DesktopHost(mode).Install();
+        world.Host.Load(BeginScene.Name);
+        world.Host.Step(3);
+        if (solo) MenuRoot.Instance!.StartSoloMatch();
+        else MenuRoot.Instance!.StartOnlineMatch();
+        string wait = solo ? WaitSceneOffline.Name : WaitScene.Name;
+        world.Pump(() => SceneLoader.ActiveSceneName == wait, "the wait room", seconds: 30);
+        Assert.Equal(!solo, LinkManager._instance!.Client.InRoom);
+    }
 }

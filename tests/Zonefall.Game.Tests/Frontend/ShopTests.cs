@@ -215,4 +215,27 @@ public sealed class ShopTests : IDisposable
         panel.ExchangeCrystalsForCoins(0);
         Assert.Equal(105f, Prefs.GetFloat("Money"));
     }
+
+    [Fact]
+    public async Task An_exchange_goes_to_the_account_like_a_purchase()
+    {
+        await world.StartAccountsAsync();
+        bool registered = false;
+        Zonefall.Game.AccountLink.Client.Register("trader01", "secret1", "Playertrader01", _ => registered = true, e => Assert.Fail(e.ToString()));
+        world.Pump(() => registered, "registration");
+        var root = OpenMenu(() => Prefs.SetFloat("Crystel", 300f));
+        var sync = AccountDataSync._instance!;
+        world.Pump(() => !sync.PushesHeld, "the kept session's read");
+        root.ToggleGoldPanel();
+        world.Host.Step();
+        int reads = 0;
+        sync.OnGetDataSuccessEvent += () => reads++;
+        root.getGoldPanel!.GetComponent<CurrencyShopPanel>()!.ExchangeCrystalsForCoins(1);
+        world.Pump(() => reads > 0 && sync.PushesInFlight == 0, "the exchange's push and read");
+        Assert.Equal((50f, 1000f), (Prefs.GetFloat("Crystel"), Prefs.GetFloat("Money")));
+        IReadOnlyDictionary<string, Zonefall.Accounts.AccountRecordEntry>? record = null;
+        Zonefall.Game.AccountLink.Client.GetUserData(Zonefall.Game.AccountLink.Client.AccountId!, r => record = r, e => Assert.Fail(e.ToString()));
+        world.Pump(() => record is not null, "the record");
+        Assert.Equal(("1000", "50"), (record!["PlayerMoney"].Value, record["Diamond"].Value));
+    }
 }

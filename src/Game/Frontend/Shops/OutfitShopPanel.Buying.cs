@@ -59,7 +59,7 @@ public sealed partial class OutfitShopPanel
         var owned = StoredProfile.UnlockHelmet;
         if (owned[helmetIndex] == 1)
         {
-            if (StoredHelmet() != helmetIndex)
+            if (StoredProfile.Helmet.Value != helmetIndex)
             {
                 StoredProfile.Helmet.Value = helmetIndex;
                 RefreshHelmetBuyBtnStatus(helmetIndex);

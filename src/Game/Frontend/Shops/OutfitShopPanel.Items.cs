@@ -78,7 +78,7 @@ public sealed partial class OutfitShopPanel
     public void RefreshHelmetBuyBtnStatus(int helmetIndex)
     {
         if (!InRange(helmetIndex, helmetDatas.Count, "helmet")) return;
-        if (StoredProfile.UnlockHelmet[helmetIndex] == 1) ShowOwned(helmetIndex == StoredHelmet());
+        if (StoredProfile.UnlockHelmet[helmetIndex] == 1) ShowOwned(helmetIndex == StoredProfile.Helmet.Value);
         else ShowForSale(helmetDatas[helmetIndex].helmetMoney, helmetDatas[helmetIndex].helmeTyoe);
     }
 

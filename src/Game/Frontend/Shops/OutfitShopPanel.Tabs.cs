@@ -94,9 +94,6 @@ public sealed partial class OutfitShopPanel
     [NonSerialized] private bool woke;
     [NonSerialized] private bool bound;
 
-    /// <summary>The chosen cosmetic helmet, -1 for none: the one reading of "Helmet" the shop and the match share.</summary>
-    public static int StoredHelmet() => StoredProfile.Helmet.GetOr(-1);
-
     protected override void OnEnable()
     {
         if (!Title_text.IsAlive()) return;
