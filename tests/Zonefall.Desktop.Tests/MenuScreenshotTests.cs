@@ -1,4 +1,5 @@
 using Zonefall.Engine;
+using Zonefall.Engine.Raylib.Tests.Ui;
 using Zonefall.Game;
 
 namespace Zonefall.Desktop.Tests;

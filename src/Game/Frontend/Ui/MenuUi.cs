@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 
 namespace Zonefall.Game;
 
@@ -10,15 +11,15 @@ namespace Zonefall.Game;
 /// </summary>
 public static class MenuUi
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 Left = new(0f, 0.5f);
-    public static readonly Vector2 Right = new(1f, 0.5f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Centre = HudKit.Centre;
+    public static readonly Vector2 Top = HudKit.Top;
+    public static readonly Vector2 Bottom = HudKit.Bottom;
+    public static readonly Vector2 Left = HudKit.Left;
+    public static readonly Vector2 Right = HudKit.Right;
+    public static readonly Vector2 TopLeft = HudKit.TopLeft;
+    public static readonly Vector2 TopRight = HudKit.TopRight;
+    public static readonly Vector2 BottomLeft = HudKit.BottomLeft;
+    public static readonly Vector2 BottomRight = HudKit.BottomRight;
 
     /// <summary>A screen canvas at the design size, drawn in the given order among canvases.</summary>
     public static Canvas Canvas(string name, int sortOrder)
@@ -30,19 +31,10 @@ public static class MenuUi
 
     /// <summary>An empty rectangle under a parent, anchored and pivoted at one point of it.</summary>
     public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var go = parent.CreateChild(name);
-        RectTransform.Of(go).Place(anchor, position, size, pivot);
-        return go;
-    }
+        => HudKit.Node(parent, name, anchor, position, size, pivot);
 
     /// <summary>An empty rectangle that fills its parent.</summary>
-    public static GameObject Fill(GameObject parent, string name)
-    {
-        var go = parent.CreateChild(name);
-        RectTransform.Of(go).Stretch();
-        return go;
-    }
+    public static GameObject Fill(GameObject parent, string name) => HudKit.Fill(parent, name);
 
     /// <summary>A flat coloured rectangle.</summary>
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
