@@ -90,6 +90,7 @@ public static class DesktopApp
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
+        SceneLoader.Register(VehicleCheckScene.Name, VehicleCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

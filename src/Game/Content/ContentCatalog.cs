@@ -38,6 +38,7 @@ public static class ContentCatalog
         AddFoundationTexts,
         HeroPrefabs.AddTo,
         LootTemplates.AddContent,
+        VehicleTemplates.AddContent,
     };
 
     private static readonly List<Entry> entries = new();

@@ -1,0 +1,80 @@
+using Zonefall.Engine;
+
+namespace Zonefall.Game;
+
+/// <summary>The per-frame order, the throttle, the engine sound and the solo match's pause.</summary>
+public abstract partial class VehicleBase
+{
+    /// <summary>
+    /// Each frame, where this peer runs the vehicle (online the peer whose own avatar stands at or drives it; solo
+    /// always, the car only with the player within reach): the stick is read; while driven the engine runs (unless
+    /// the match is paused) and a seated driver steers, gives throttle and, in a tank, fires, while a parked vehicle's
+    /// throttle glides to nothing; then getting in, getting out, drowning and the driver's death.
+    /// </summary>
+    protected override void Update()
+    {
+        var mode = Mode;
+        if (!mode.RunsFrame) return;
+        ReadAxes();
+        if (drived)
+        {
+            if (!mode.Paused) EngineOn();
+            if (mode.DriverSeated)
+            {
+                var driverCamera = mode.DriverCamera;
+                Steer(driverCamera);
+                GlideThrottle(vertical);
+                mode.HoldDriver();
+                DrivingStep(driverCamera);
+            }
+        }
+        else GlideThrottle(0f);
+
+        if (!drived && mode.MayBoard && mode.MatchBegun && Controls.GetButtonDown("Drive")) Board();
+        // Only a driver gets out: standing beside a parked vehicle the button does nothing.
+        if (drived && Controls.GetButtonDown("EndDrive")) Leave();
+        if (drived && Transform.Position.Y < SinkHeight)
+        {
+            mode.DamageDriver(DrowningDamage);
+            EngineOff();
+        }
+        if (drived && mode.DriverDead) DriverDied();
+    }
+
+    /// <summary>The throttle glides towards <paramref name="target"/> over two seconds; the speed follows it.</summary>
+    private void GlideThrottle(float target)
+    {
+        tempSpeed = MathX.SmoothDamp(tempSpeed, target, ref b, ThrottleSmoothing, Clock.DeltaTime);
+        realSpeed = tempSpeed * carSpeed;
+    }
+
+    /// <summary>The driver died at the wheel: the vehicle stands parked for the next one.</summary>
+    private void DriverDied()
+    {
+        EngineOff();
+        SendDriven(false);
+    }
+
+    /// <summary>The engine sound starts, if it is not running.</summary>
+    protected void EngineOn()
+    {
+        if (EngineSound is { } sound && sound.IsAlive() && !sound.IsPlaying) sound.Play();
+    }
+
+    protected void EngineOff()
+    {
+        if (EngineSound is { } sound && sound.IsAlive() && sound.IsPlaying) sound.Stop();
+    }
+
+    /// <summary>The solo match paused: a driven vehicle's engine falls silent.</summary>
+    protected void PauseEngine()
+    {
+        if (drived) EngineOff();
+    }
+
+    /// <summary>The solo match goes on: a driven vehicle's engine runs again.</summary>
+    protected void ResumeEngine()
+    {
+        if (drived) EngineOn();
+    }
+}
