@@ -1,20 +1,127 @@
 using System.Numerics;
+using Zonefall.Engine;
 using Zonefall.Net;
 
 namespace Zonefall.Game;
 
-/// <summary>Drops and the death crate: the owner asks the master to create them as room objects.</summary>
+/// <summary>
+/// Drops and the death crate: the owner asks the master client to create what its player leaves behind as room
+/// objects. The master takes only registered loot templates under the two loot folders, from the avatar's owner, at
+/// a place on the map; anything else is refused with one log line and creates nothing.
+/// </summary>
 public sealed partial class PlayerMoveControl
 {
-    /// <summary>A dropped item re-created by the master.</summary>
-    [RemoteCall(RpcAccept.Owner)]
-    public void CreatSceneObject(string name, Vector3 pos, Quaternion rotation, RpcInfo info = default) { }
+    public const string WeaponsFolder = "GameProps/Weapons/";
+    public const string PropsFolder = "GameProps/Props/";
 
-    /// <summary>A dropped weapon re-created by the master with its reserve and magazine.</summary>
-    [RemoteCall(RpcAccept.Owner)]
-    public void CreatSceneObject(string name, Vector3 pos, Quaternion rotation, float _weaponBulletCount, float _realUseBullet, RpcInfo info = default) { }
+    /// <summary>The online drop table's entry of the death crate.</summary>
+    public const int CrateEntry = 28;
 
-    /// <summary>The dead player's crate, created by the master and filled with the held weapons.</summary>
+    /// <summary>The map: a square of this side centred on the world's origin, from the sea floor to above the plane's flight.</summary>
+    public const float MapSide = IslandGenerator.WorldSize;
+    public const float MapTop = IslandGenerator.MaxHeight + IslandGenerator.FlightHeight;
+
+    /// <summary>A dropped melee weapon or scope, created by the master.</summary>
     [RemoteCall(RpcAccept.Owner)]
-    public void PlayerDropItem(int[] _weaponIDs, Vector3 pos, RpcInfo info = default) { }
+    public void CreatSceneObject(string name, Vector3 pos, Quaternion rotation, RpcInfo info = default)
+        => CreateDrop(name, pos, rotation, null, info);
+
+    /// <summary>A dropped gun, created by the master; every copy then takes its reserve and magazine.</summary>
+    [RemoteCall(RpcAccept.Owner)]
+    public void CreatSceneObject(string name, Vector3 pos, Quaternion rotation, float _weaponBulletCount, float _realUseBullet, RpcInfo info = default)
+    {
+        if (!IsCount(_weaponBulletCount) || !IsCount(_realUseBullet))
+        {
+            RemoteArgs.Refuse(nameof(CreatSceneObject), info, "a bullet count is not a count");
+            return;
+        }
+        CreateDrop(name, pos, rotation, (_weaponBulletCount, _realUseBullet), info);
+    }
+
+    private void CreateDrop(string name, Vector3 pos, Quaternion rotation, (float Reserve, float Magazine)? counts, RpcInfo info)
+    {
+        if (!RemoteArgs.IsLootPath(name))
+        {
+            RemoteArgs.Refuse(nameof(CreatSceneObject), info, $"'{name}' is not a loot template");
+            return;
+        }
+        if (!RemoteArgs.IsFinite(pos) || !RemoteArgs.IsFinite(rotation))
+        {
+            RemoteArgs.Refuse(nameof(CreatSceneObject), info, "the place is not a number");
+            return;
+        }
+        var item = CreateRoomObject(name, ClampToMap(pos), Turn(rotation));
+        if (counts is { } c && item.IsAlive() && item.GetComponent<WeaponData>() is { } weapon)
+            RPCSender.CallRPC(item.GetComponent<NetworkView>(), weapon.SetDataValue, SendTarget.All, c.Reserve, c.Magazine);
+    }
+
+    /// <summary>
+    /// The dead player's crate, made by the master at its copy of the avatar and filled with each held weapon (gun
+    /// slots and melee slot, fists left out) and the counts this copy holds; no weapon, no crate. Ids outside the drop
+    /// table are left out, and no more weapons go in than the crate has slots.
+    /// </summary>
+    [RemoteCall(RpcAccept.Owner)]
+    public void PlayerDropItem(int[] _weaponIDs, Vector3 pos, RpcInfo info = default)
+    {
+        if (!RemoteArgs.HasLength(_weaponIDs, SlotCount))
+        {
+            RemoteArgs.Refuse(nameof(PlayerDropItem), info, $"not {SlotCount} weapon slots");
+            return;
+        }
+        var table = OnlineMatchController.Instance is { } match && match.IsAlive() ? match.dropItem : Array.Empty<GameObject>();
+        Span<int> held = stackalloc int[SlotCount];
+        int count = 0;
+        for (int i = 0; i < SlotCount; i++)
+        {
+            int id = _weaponIDs[i];
+            if (id < 1) continue;
+            if (!RemoteArgs.IsWeaponId(id) || id >= table.Length || !table[id].IsAlive() || !RemoteArgs.IsLootPath(WeaponsFolder + table[id].Name))
+            {
+                RemoteArgs.Refuse(nameof(PlayerDropItem), info, $"weapon id {id} is not in the drop table");
+                continue;
+            }
+            held[count++] = i;
+        }
+        if (count == 0) return;
+        if (CrateEntry >= table.Length || !table[CrateEntry].IsAlive())
+        {
+            Log.WarnOnce("drop-crate", $"The online drop table has no death crate at entry {CrateEntry}; no crate is made");
+            return;
+        }
+        var crate = CreateRoomObject(PropsFolder + table[CrateEntry].Name, ClampToMap(Transform.Position), Quaternion.Identity);
+        if (!crate.IsAlive() || crate.GetComponent<Box>() is not { } box) return;
+        var view = crate.GetComponent<NetworkView>();
+        // Each weapon comes out at a slot of its own.
+        int slots = Math.Min(count, box.Pos.Length);
+        for (int k = 0; k < slots; k++)
+        {
+            int i = held[k];
+            RPCSender.CallRPC(view, box.SetPlayerDropItemToBox, SendTarget.All, i, WeaponsFolder + table[_weaponIDs[i]].Name,
+                MathF.Max(0f, weaponBulletCount[i]), MathF.Max(0f, realUseBullet[i]));
+        }
+    }
+
+    /// <summary>
+    /// A room object on the master client (nothing on the other peers); outside a room a plain copy, so a test or a
+    /// lone avatar sees the drop as well.
+    /// </summary>
+    private GameObject? CreateRoomObject(string path, Vector3 pos, Quaternion rotation)
+    {
+        var client = netView.IsAlive() ? netView.Client : null;
+        if (client is { InRoom: true })
+            return client.IsMasterClient ? client.InstantiateRoomObject(path, pos, rotation) : null;
+        return Resources.Load(path) is { } template ? Instantiate(template, pos, rotation) : null;
+    }
+
+    /// <summary>A place on the map: inside its square, between the sea floor and the sky above the plane.</summary>
+    public static Vector3 ClampToMap(Vector3 pos)
+    {
+        const float half = MapSide / 2f;
+        return new Vector3(Math.Clamp(pos.X, -half, half), Math.Clamp(pos.Y, 0f, MapTop), Math.Clamp(pos.Z, -half, half));
+    }
+
+    private static Quaternion Turn(Quaternion rotation)
+        => rotation.LengthSquared() > 1e-6f ? Quaternion.Normalize(rotation) : Quaternion.Identity;
+
+    private static bool IsCount(float value) => float.IsFinite(value) && value >= 0f && value <= RemoteArgs.MaxDamage;
 }
