@@ -80,4 +80,63 @@ public sealed class SoloDescentTests
         Assert.Equal(MountTemplates.Names[0], f.Avatar.curSummon!.Name.Replace("(Clone)", ""));
         Assert.Equal(1, f.Game.LogCount("Mount 99 is not one of the match's 14 mounts"));
     }
+
+    public static TheoryData<string, Action<SoloAvatarFixture>> Refusals => new()
+    {
+        { "cooling down", static f => { f.Avatar.SummonColdDownTime = 10f; f.Avatar.SummonTimer = 0.2f; } },
+        { "crouching", static f => f.Avatar.isCrouch = true },
+        { "crawling", static f => f.Avatar.isCrawl = true },
+        { "a gun in hand", static f => f.Animator.SetInteger("WeaponType_int", 6) },
+        { "already riding", static f => f.Animator.SetBool("Summon", true) },
+        { "a roof overhead", static f =>
+            {
+                var roof = new GameObject("Roof") { Layer = LayerMask.NameToLayer("Environment") };
+                roof.AddComponent<BoxCollider>().Size = new Vector3(10f, 0.5f, 10f);
+                roof.Transform.Position = new Vector3(0f, 30f, 0f);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_call_on_foot_is_refused_unless_ready_standing_empty_handed_and_under_open_sky(string why, Action<SoloAvatarFixture> spoil)
+    {
+        using var f = Ground();
+        spoil(f);
+        f.Step(2);
+        f.Tap("Summon");
+        f.Step();
+        Assert.False(f.Avatar.curSummon.IsAlive(), why);
+    }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(10, 0)]
+    public void A_call_on_foot_seats_the_rider_and_the_cool_down_fills_back_to_exactly_full(int mountIndex, int pose)
+    {
+        using var f = Ground(mountIndex);
+        f.Step(2);
+        Assert.Equal(1f, f.Hud.SummonClodDown!.FillAmount);
+        f.Tap("Summon");
+        var mount = f.Avatar.curSummon;
+        Assert.True(mount.IsAlive());
+        Assert.Equal(MountTemplates.Names[mountIndex], mount!.Name.Replace("(Clone)", ""));
+        Assert.True(f.Avatar.Transform.IsChildOf(mount.Transform));
+        Assert.False(f.Avatar.player!.Enabled);
+        Assert.Equal(pose, f.Animator.GetInteger("SummonType"));
+        float cooldown = mount.GetComponent<SummonData>()!.ColdDownTime;
+        Assert.Equal(cooldown, f.Avatar.SummonColdDownTime);
+        f.Step();
+        Assert.True(f.Hud.SummonClodDown.FillAmount < 0.1f);
+
+        // The mount flies, comes down and lets go; the fill climbs to 1 and stays there.
+        f.RunSeconds(cooldown + 1f);
+        Assert.False(mount.IsAlive());
+        Assert.True(f.Avatar.player.Enabled);
+        Assert.Equal(1f, f.Hud.SummonClodDown.FillAmount);
+        f.RunSeconds(2f);
+        Assert.Equal(1f, f.Hud.SummonClodDown.FillAmount);
+        f.Tap("Summon");
+        Assert.True(f.Avatar.curSummon.IsAlive() && f.Avatar.curSummon != mount);
+    }
 }
