@@ -18,8 +18,8 @@ public static class MountTemplates
     /// <summary>The seat the rider sits on.</summary>
     public const string Seat = "AttachmentPoint";
 
-    /// <summary>Mount indices the shop sells: 0 to 13.</summary>
-    public const int Count = 14;
+    /// <summary>Mount indices the shop sells.</summary>
+    public const int Count = ShopCatalog.MountCount;
 
     /// <summary>Parachute materials the heroes carry; the last (31) is the special heroes'.</summary>
     public const int ParachuteMaterialCount = 32;
@@ -32,18 +32,13 @@ public static class MountTemplates
     };
 
     /// <summary>Feather colours by mount index, as the shop shows them.</summary>
-    public static readonly IReadOnlyList<Color> Colors = new[]
-    {
-        Hex("#E8E8E8"), Hex("#E53935"), Hex("#1E88E5"), Hex("#43A047"), Hex("#FDD835"), Hex("#8E24AA"), Hex("#FB8C00"),
-        Hex("#00ACC1"), Hex("#6D4C41"), Hex("#D81B60"), Hex("#3949AB"), Hex("#7CB342"), Hex("#212121"), Hex("#FFB300"),
-    };
+    public static IReadOnlyList<Color> Colors => ShopCatalog.MountColors;
 
     /// <summary>Every mount path, by mount index.</summary>
     public static readonly TemplateFamily Family = TemplateFamily.Named(Root, Names.ToArray());
 
-    /// <summary>The flight figures of a mount: speed across the ground, launch speed upwards (m/s) and cool-down (s).</summary>
-    public static (float Speed, float Power, float Cooldown) Figures(int index)
-        => (16f + 1.5f * index, 10f + index % 7, MathF.Max(5f, 30f - 1.5f * index));
+    /// <summary>The flight figures of a mount, as the shop lists them: speed across the ground and launch speed upwards (m/s), cool-down (s).</summary>
+    public static (float Speed, float Power, float Cooldown) Figures(int index) => ShopCatalog.MountFigures(index);
 
     /// <summary>The content set: every mount.</summary>
     public static void AddContent()
@@ -152,6 +147,4 @@ public static class MountTemplates
         };
         return new Color(0.25f + 0.7f * r, 0.25f + 0.7f * g, 0.25f + 0.7f * b);
     }
-
-    private static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.Grey;
 }

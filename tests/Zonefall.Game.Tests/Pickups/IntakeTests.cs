@@ -31,11 +31,12 @@ public sealed class IntakeTests
         a.useWeaponID = hand == Hand.None ? lastDrawn : (int)hand;
     }
 
-    /// <summary>Lays the item at the player's feet and presses its row.</summary>
-    private static GameObject Take(SoloAvatarFixture f, TemplateBuilder item)
+    /// <summary>Lays the item at the player's feet, lets it start (then <paramref name="ready"/> may set it up) and presses its row.</summary>
+    private static GameObject Take(SoloAvatarFixture f, TemplateBuilder item, Action<GameObject>? ready = null)
     {
         var placed = TestLoot.Place(item, f.Avatar.Transform.Position);
         f.Step();
+        ready?.Invoke(placed);
         f.Tap("Pick0");
         f.Step();
         return placed;
@@ -194,7 +195,8 @@ public sealed class IntakeTests
         bool armour = tag == PlayerMoveControlBase.ArmourTag;
         if (armour) f.Avatar.arHp = before;
         else f.Avatar.hlHp = before;
-        var item = Take(f, TestLoot.Protection(tag, level));
+        // The item rolls its own grade when it starts; the test gives it the one it needs after that.
+        var item = Take(f, TestLoot.Protection(tag, level), placed => placed.GetComponent<EqiupmemtLevel>()!.eqiupmemtLevel = level);
         Assert.Equal(!taken, item.IsAlive());
         Assert.Equal(after, armour ? f.Avatar.arHp : f.Avatar.hlHp);
         if (!taken) return;

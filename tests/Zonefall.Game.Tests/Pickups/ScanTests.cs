@@ -43,8 +43,11 @@ public sealed class ScanTests
     public void Each_kind_fills_its_row_with_background_icon_name_and_detail(string kind, Func<TemplateBuilder> item, int background, int icon, string name, string detail)
     {
         using var f = Avatar();
-        TestLoot.Place(item(), f.Avatar.Transform.Position + new Vector3(1f, 0f, 0f));
-        f.Step(2);
+        var placed = TestLoot.Place(item(), f.Avatar.Transform.Position + new Vector3(1f, 0f, 0f));
+        f.Step();
+        // Armour and helmets roll their grade when they start; the row shows the grade they hold.
+        if (placed.GetComponent<EqiupmemtLevel>() is { } grade) grade.eqiupmemtLevel = item().Object.GetComponent<EqiupmemtLevel>()!.eqiupmemtLevel;
+        f.Step();
         Assert.True(Panel(f.Hud).ActiveSelf, kind);
         Assert.True(f.Hud.itemList[0].ActiveSelf);
         Assert.False(f.Hud.itemList[1].ActiveSelf);
@@ -67,13 +70,14 @@ public sealed class ScanTests
 
         EngineObject.Destroy(gun);
         var odd = TestLoot.Place(TestLoot.Protection(PlayerMoveControlBase.ArmourTag, 5), f.Avatar.Transform.Position);
-        f.Step(2);
+        f.Step();
+        odd.GetComponent<EqiupmemtLevel>()!.eqiupmemtLevel = 5;
+        f.Step();
         var row = Row(f.Hud, 0);
         Assert.Same(f.Hud.PickBg[3], row.Background);
         Assert.Same(f.Hud.Weapons[4], row.Icon);
         Assert.Equal("Body Armour", row.Name);
         Assert.Equal("7/90", row.Detail);
-        _ = odd;
     }
 
     [Fact]

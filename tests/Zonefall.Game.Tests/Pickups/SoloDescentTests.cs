@@ -130,9 +130,9 @@ public sealed class SoloDescentTests
         Assert.True(f.Hud.SummonClodDown.FillAmount < 0.1f);
 
         // The mount flies, comes down and lets go; the fill climbs to 1 and stays there.
-        f.RunSeconds(cooldown + 1f);
-        Assert.False(mount.IsAlive());
+        Assert.True(f.Game.RunUntil(() => !mount.IsAlive(), seconds: 90f), "the mount never came down");
         Assert.True(f.Avatar.player.Enabled);
+        Assert.True(f.Game.RunUntil(() => f.Hud.SummonClodDown.FillAmount >= 1f, seconds: cooldown), "the cool-down never ended");
         Assert.Equal(1f, f.Hud.SummonClodDown.FillAmount);
         f.RunSeconds(2f);
         Assert.Equal(1f, f.Hud.SummonClodDown.FillAmount);

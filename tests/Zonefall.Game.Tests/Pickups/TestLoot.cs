@@ -11,8 +11,8 @@ namespace Zonefall.Game.Tests.Pickups;
 /// </summary>
 internal static class TestLoot
 {
-    public const string WeaponsRoot = "GameProps/Weapons/";
-    public const string PropsRoot = "GameProps/Props/";
+    public const string WeaponsRoot = LootTemplates.WeaponsRoot;
+    public const string PropsRoot = LootTemplates.PropsRoot;
 
     public static TemplateBuilder Pickup(string name, string tag)
         => TemplateBuilder.Create(name).Tag(tag).Layer(PlayerMoveControlBase.LootLayer)

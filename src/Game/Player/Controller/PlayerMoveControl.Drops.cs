@@ -11,11 +11,11 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class PlayerMoveControl
 {
-    public const string WeaponsFolder = "GameProps/Weapons/";
-    public const string PropsFolder = "GameProps/Props/";
+    public const string WeaponsFolder = Content.LootTemplates.WeaponsRoot;
+    public const string PropsFolder = Content.LootTemplates.PropsRoot;
 
     /// <summary>The online drop table's entry of the death crate.</summary>
-    public const int CrateEntry = 28;
+    public const int CrateEntry = Content.LootTemplates.OnlineCrateEntry;
 
     /// <summary>The map: a square of this side centred on the world's origin, from the sea floor to above the plane's flight.</summary>
     public const float MapSide = IslandGenerator.WorldSize;

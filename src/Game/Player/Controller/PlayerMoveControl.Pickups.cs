@@ -14,7 +14,7 @@ public sealed partial class PlayerMoveControl
     public const float OnlinePickRadius = 5f;
 
     /// <summary>A dropped scope of level L is drop-table entry L + 23.</summary>
-    public const int DropScopeOffset = 23;
+    public const int DropScopeOffset = Content.LootTemplates.OnlineScopeOffset;
 
     protected override float PickRadius => OnlinePickRadius;
 

@@ -10,19 +10,19 @@ namespace Zonefall.Game;
 public abstract partial class PlayerMoveControlBase
 {
     /// <summary>Loot lies on this physics layer alone.</summary>
-    public const int LootLayer = 8;
+    public const int LootLayer = Content.LootTemplates.LootLayer;
 
     public const int LootMask = 1 << LootLayer;
 
     /// <summary>Tags of the loot kinds.</summary>
-    public const string WeaponTag = "Weapon";
-    public const string MeleeWeaponTag = "MeleeWeapon";
-    public const string AgentiaTag = "Agentia";
-    public const string MedicalTag = "Medical";
-    public const string ArmourTag = "Armour";
-    public const string HelmetTag = "Helmet";
-    public const string BulletBoxTag = "BulletBox";
-    public const string AimpointTag = "Aimpoint";
+    public const string WeaponTag = Content.LootTemplates.WeaponTag;
+    public const string MeleeWeaponTag = Content.LootTemplates.MeleeWeaponTag;
+    public const string AgentiaTag = Content.LootTemplates.AgentiaTag;
+    public const string MedicalTag = Content.LootTemplates.MedicalTag;
+    public const string ArmourTag = Content.LootTemplates.ArmourTag;
+    public const string HelmetTag = Content.LootTemplates.HelmetTag;
+    public const string BulletBoxTag = Content.LootTemplates.BulletBoxTag;
+    public const string AimpointTag = Content.LootTemplates.AimpointTag;
 
     /// <summary>Row backgrounds (entries of the HUD's row sprites) by kind.</summary>
     public const int KitRow = 0, GunRow = 1, AmmoAndScopeRow = 2, ProtectionRow = 3, MeleeRow = 4;

@@ -10,7 +10,7 @@ public sealed partial class PlayerMoveControlOffline
     public const float SoloPickRadius = 2.5f;
 
     /// <summary>A dropped scope of level L is drop-table entry L + 25.</summary>
-    public const int DropScopeOffset = 25;
+    public const int DropScopeOffset = Content.LootTemplates.SoloScopeOffset;
 
     protected override float PickRadius => SoloPickRadius;
 
