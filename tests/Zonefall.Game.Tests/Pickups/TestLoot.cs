@@ -7,7 +7,7 @@ namespace Zonefall.Game.Tests.Pickups;
 
 /// <summary>
 /// Small loot items as the loot templates make them (tag of the kind, the loot layer, a trigger box, a network view and
-/// the item's record), the two drop tables built from them, and a catalog of them registered as loot for the room tests.
+/// the item's record), with values a test chooses, and the solo drop table built from them.
 /// </summary>
 internal static class TestLoot
 {
@@ -59,15 +59,6 @@ internal static class TestLoot
 
     public static TemplateBuilder Kit(string tag) => Pickup("Test" + tag, tag);
 
-    /// <summary>A death crate with three slots in a row.</summary>
-    public static TemplateBuilder Crate()
-    {
-        var crate = TemplateBuilder.Create("TestCrate").Add<NetworkView>();
-        for (int i = 0; i < 3; i++) crate.Child("Slot" + i, s => s.At(i - 1f, 0f, 1f));
-        var slots = Enumerable.Range(0, 3).Select(i => crate.Find("Slot" + i).Object).ToArray();
-        return crate.Add<Box>(b => b.Pos = slots);
-    }
-
     /// <summary>The solo drop table: guns and melee weapons by id, scopes of level L at L + 25.</summary>
     public static GameObject[] SoloDropItems()
     {
@@ -79,44 +70,4 @@ internal static class TestLoot
 
     /// <summary>A copy of a template lying at a place.</summary>
     public static GameObject Place(TemplateBuilder item, Vector3 at) => EngineObject.Instantiate(item.Build(), at, Quaternion.Identity);
-}
-
-/// <summary>
-/// The test loot registered as loot under the two loot folders (guns 4, 7 and 9, melee weapon 20, scope 2 and the crate),
-/// and the online drop table over them; the catalog is emptied again when it goes.
-/// </summary>
-internal sealed class TestLootCatalog : IDisposable
-{
-    public TestLootCatalog()
-    {
-        ContentCatalog.Clear();
-        Add(TestLoot.WeaponsRoot, TestLoot.Gun(4));
-        Add(TestLoot.WeaponsRoot, TestLoot.Gun(7));
-        Add(TestLoot.WeaponsRoot, TestLoot.Gun(9));
-        Add(TestLoot.WeaponsRoot, TestLoot.Melee(20));
-        Add(TestLoot.PropsRoot, TestLoot.Scope(2));
-        Add(TestLoot.PropsRoot, TestLoot.Crate());
-        // A registered template that is not loot: nobody may ask the master for it.
-        ContentCatalog.Add(TestLoot.WeaponsRoot + "NotLoot", static () => TemplateBuilder.Create("NotLoot").Add<WeaponData>());
-        ContentCatalog.RegisterAll();
-    }
-
-    /// <summary>Entry = weapon id for the test weapons, 25 the level-2 scope, 28 the crate.</summary>
-    public static GameObject[] OnlineDropItems()
-    {
-        var table = new GameObject[PlayerMoveControl.CrateEntry + 1];
-        foreach (int id in new[] { 4, 7, 9 }) table[id] = Resources.Load(TestLoot.WeaponsRoot + "TestGun" + id)!;
-        table[20] = Resources.Load(TestLoot.WeaponsRoot + "TestMelee20")!;
-        table[2 + PlayerMoveControl.DropScopeOffset] = Resources.Load(TestLoot.PropsRoot + "TestScope2")!;
-        table[PlayerMoveControl.CrateEntry] = Resources.Load(TestLoot.PropsRoot + "TestCrate")!;
-        return table;
-    }
-
-    private static void Add(string root, TemplateBuilder item)
-    {
-        var name = item.Object.Name;
-        ContentCatalog.AddLoot(root + name, () => item);
-    }
-
-    public void Dispose() => ContentCatalog.Clear();
 }

@@ -7,15 +7,13 @@ namespace Zonefall.Game;
 /// <summary>
 /// Drops and the death crate: the owner asks the master client to create what its player leaves behind as room
 /// objects. The master takes only registered loot templates under the two loot folders, from the avatar's owner, at
-/// a place on the map; anything else is refused with one log line and creates nothing.
+/// a place on the map; anything else is refused with one log line and creates nothing. The crate itself is filled
+/// by <see cref="Box.PlayerDrop"/>.
 /// </summary>
 public sealed partial class PlayerMoveControl
 {
     public const string WeaponsFolder = Content.LootTemplates.WeaponsRoot;
     public const string PropsFolder = Content.LootTemplates.PropsRoot;
-
-    /// <summary>The online drop table's entry of the death crate.</summary>
-    public const int CrateEntry = Content.LootTemplates.OnlineCrateEntry;
 
     /// <summary>The map: a square of this side centred on the world's origin, from the sea floor to above the plane's flight.</summary>
     public const float MapSide = IslandGenerator.WorldSize;
@@ -57,8 +55,8 @@ public sealed partial class PlayerMoveControl
 
     /// <summary>
     /// The dead player's crate, made by the master at its copy of the avatar and filled with each held weapon (gun
-    /// slots and melee slot, fists left out) and the counts this copy holds; no weapon, no crate. Ids outside the drop
-    /// table are left out, and no more weapons go in than the crate has slots.
+    /// slots and melee slot, fists left out) and the counts this copy holds; no weapon, no crate. An id that is not a
+    /// weapon id is refused and left out.
     /// </summary>
     [RemoteCall(RpcAccept.Owner)]
     public void PlayerDropItem(int[] _weaponIDs, Vector3 pos, RpcInfo info = default)
@@ -68,37 +66,15 @@ public sealed partial class PlayerMoveControl
             RemoteArgs.Refuse(nameof(PlayerDropItem), info, $"not {SlotCount} weapon slots");
             return;
         }
-        var table = OnlineMatchController.Instance is { } match && match.IsAlive() ? match.dropItem : Array.Empty<GameObject>();
-        Span<int> held = stackalloc int[SlotCount];
-        int count = 0;
+        if (OnlineMatchController.Instance is not { } match || !match.IsAlive()) return;
+        var held = new int[SlotCount];
         for (int i = 0; i < SlotCount; i++)
         {
             int id = _weaponIDs[i];
-            if (id < 1) continue;
-            if (!RemoteArgs.IsWeaponId(id) || id >= table.Length || !table[id].IsAlive() || !RemoteArgs.IsLootPath(WeaponsFolder + table[id].Name))
-            {
-                RemoteArgs.Refuse(nameof(PlayerDropItem), info, $"weapon id {id} is not in the drop table");
-                continue;
-            }
-            held[count++] = i;
+            if (id >= 1 && !RemoteArgs.IsWeaponId(id)) RemoteArgs.Refuse(nameof(PlayerDropItem), info, $"{id} is not a weapon id");
+            else held[i] = id;
         }
-        if (count == 0) return;
-        if (CrateEntry >= table.Length || !table[CrateEntry].IsAlive())
-        {
-            Log.WarnOnce("drop-crate", $"The online drop table has no death crate at entry {CrateEntry}; no crate is made");
-            return;
-        }
-        var crate = CreateRoomObject(PropsFolder + table[CrateEntry].Name, ClampToMap(Transform.Position), Quaternion.Identity);
-        if (!crate.IsAlive() || crate.GetComponent<Box>() is not { } box) return;
-        var view = crate.GetComponent<NetworkView>();
-        // Each weapon comes out at a slot of its own.
-        int slots = Math.Min(count, box.Pos.Length);
-        for (int k = 0; k < slots; k++)
-        {
-            int i = held[k];
-            RPCSender.CallRPC(view, box.SetPlayerDropItemToBox, SendTarget.All, i, WeaponsFolder + table[_weaponIDs[i]].Name,
-                MathF.Max(0f, weaponBulletCount[i]), MathF.Max(0f, realUseBullet[i]));
-        }
+        Box.PlayerDrop(match, ClampToMap(Transform.Position), held, weaponBulletCount, realUseBullet);
     }
 
     /// <summary>
