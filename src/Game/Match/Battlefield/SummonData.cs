@@ -56,6 +56,7 @@ public sealed class SummonData : Behaviour
     [NonSerialized] private float climb;
     [NonSerialized] private bool landed;
     [NonSerialized] private bool drowned;
+    [NonSerialized] private bool aloft;
 
     protected override void Awake()
     {
@@ -70,9 +71,12 @@ public sealed class SummonData : Behaviour
         if (landed || !player.IsAlive()) return;
         if (!FliesHere)
         {
-            // Another peer's mount: it follows its owner's copy; when that comes down, so does the rider's copy here.
+            // Another peer's mount: it follows its owner's copy; once that has been up and comes down, so does the
+            // rider's copy here (a mount called on foot starts on the ground).
             var at = Transform.Position;
-            if (Physics.Raycast(at + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 0.6f, GroundLayers, QueryTriggers.Ignore)) SetRiderDown();
+            bool down = Physics.Raycast(at + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 0.6f, GroundLayers, QueryTriggers.Ignore);
+            if (!down) aloft = true;
+            else if (aloft) SetRiderDown();
             return;
         }
         float dt = Clock.DeltaTime;
