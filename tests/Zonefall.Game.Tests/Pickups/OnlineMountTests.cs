@@ -99,4 +99,21 @@ public sealed class OnlineMountTests : IDisposable
         Assert.True(Master.Get(() => theirs.IsAlive() && theirs.Transform.Parent is null));
         Assert.True(Owner.Get(() => mine.IsAlive() && mine.Transform.Parent is null && mine.player!.Enabled));
     }
+
+    [Fact]
+    public void A_parent_call_that_comes_before_the_mount_is_known_is_carried_out_when_the_mount_binds()
+    {
+        var (mine, theirs) = Avatar(Vector3.Zero);
+        var mount = Owner.Get(() => Owner.Client.Instantiate(MountTemplates.Family.Paths[0], Vector3.Zero, Quaternion.Identity)!);
+        int id = Owner.Get(() => mount.GetComponent<NetworkView>()!.ViewId);
+        room.Pump(() => Master.Get(() => Master.Client.FindView(id)) is not null, "the mount on the master's peer");
+
+        Master.Do(() => theirs.SetParentSummon());
+        Assert.Null(Master.Get(() => theirs.Transform.Parent));
+        Owner.Do(() => RPCSender.CallRPC(mount.GetComponent<NetworkView>(), mount.GetComponent<SummonData>()!.SetMyOwner, SendTarget.Others));
+        room.Pump(() => Master.Get(() => theirs.Transform.Parent) is not null, "the master's copy on the mount");
+        Assert.Same(Master.Get(() => Master.Client.FindView(id)!.GameObject), Master.Get(() => theirs.curSummon));
+        Assert.Same(Master.Get(() => theirs.curSummon!.Transform), Master.Get(() => theirs.Transform.Parent));
+        _ = mine;
+    }
 }
