@@ -90,6 +90,7 @@ public static class DesktopApp
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
+        SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
