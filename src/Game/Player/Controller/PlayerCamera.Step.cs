@@ -88,8 +88,14 @@ public sealed partial class PlayerCamera
             direction = lookPoint - position;
         }
         Transform.Position = position;
-        // With no distance the camera sits on the look point and keeps the way it faced.
-        if (direction.LengthSquared() > 1e-10f) Transform.Rotation = MathX.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
+        // With no distance the camera sits on the look point and keeps the way it faced; looking straight up or down
+        // it keeps its heading, which the body's yaw follows.
+        if (direction.LengthSquared() <= 1e-10f) return;
+        var look = Vector3.Normalize(direction);
+        if (look.X * look.X + look.Z * look.Z < 1e-8f)
+            Transform.Rotation = MathX.Euler(look.Y > 0f ? -90f : 90f, Transform.EulerAngles.Y, 0f);
+        else
+            Transform.Rotation = MathX.LookRotation(look, Vector3.UnitY);
     }
 
     private static bool CharacterCrawls()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zonefall.Engine;
 
-namespace Zonefall.Game.Tests.Camera;
+namespace Zonefall.Game.Tests.Cameras;
 
 /// <summary>The wall test, recoil and its return, and the frame-rate shadow switch.</summary>
 public sealed class CameraWallAndRecoilTests : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zonefall.Engine;
 using Zonefall.Game.Tests.Hud;
 
-namespace Zonefall.Game.Tests.Camera;
+namespace Zonefall.Game.Tests.Cameras;
 
 /// <summary>The mini-map camera and the big map's player marker following a look point on a character.</summary>
 public sealed class MapFollowerTests : IDisposable

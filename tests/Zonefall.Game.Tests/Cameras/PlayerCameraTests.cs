@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zonefall.Engine;
 
-namespace Zonefall.Game.Tests.Camera;
+namespace Zonefall.Game.Tests.Cameras;
 
 public sealed class PlayerCameraTests : IDisposable
 {
@@ -84,6 +84,13 @@ public sealed class PlayerCameraTests : IDisposable
         rig.Step();
         AssertNear(rig.Look.Position, Cam.Transform.Position);
         AssertNear(facing, Cam.Transform.Forward);
+
+        // Crawling it looks straight up at the raised look point, still heading the same way.
+        float heading = Cam.Transform.EulerAngles.Y;
+        rig.SoloCharacter().isCrawl = true;
+        rig.Step();
+        AssertNear(Vector3.UnitY, Cam.Transform.Forward);
+        Assert.Equal(heading, Cam.Transform.EulerAngles.Y, 2);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Zonefall.Engine;
 using Zonefall.Net;
 
-namespace Zonefall.Game.Tests.Camera;
+namespace Zonefall.Game.Tests.Cameras;
 
 /// <summary>The camera of a client in a room of a loopback room server: the look point before the avatar starts, and the exit when there is none.</summary>
 public sealed class CameraOnlineTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zonefall.Engine;
 
-namespace Zonefall.Game.Tests.Camera;
+namespace Zonefall.Game.Tests.Cameras;
 
 /// <summary>
 /// A headless world with a player camera following a bare look point: the view camera with its wall test's far end
