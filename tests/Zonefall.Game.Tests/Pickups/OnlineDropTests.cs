@@ -12,56 +12,29 @@ namespace Zonefall.Game.Tests.Pickups;
 /// </summary>
 public sealed class OnlineDropTests : IDisposable
 {
-    private readonly GameFixture game = new();
-    private readonly LoopbackRoom room;
-    private readonly RoomPeer[] peers;
+    private readonly TwoPeerMatch m = new();
 
-    public OnlineDropTests()
-    {
-        LootScene.RegisterContent();
-        LootScene.RegisterEmptyScenes();
-        room = new LoopbackRoom(game);
-        peers = room.Peers("Master", "Owner");
-        foreach (var peer in peers)
-            peer.Do(() =>
-            {
-                SceneLoader.Load(MatchControllerBase.MainSceneOnline);
-                var match = MatchPeer.Controller(peer.Client, waiting: false);
-                match.dropItem = LootTemplates.OnlineDropItems();
-                match.SummonPrefab = MountTemplates.SummonPrefabs();
-                LootScene.Ground(15);
-            });
-        room.StepAll();
-    }
+    public void Dispose() => m.Dispose();
 
-    public void Dispose()
-    {
-        room.Dispose();
-        game.Dispose();
-    }
+    private GameFixture game => m.Game;
 
-    private RoomPeer Master => peers[0];
+    private LoopbackRoom room => m.Room;
 
-    private RoomPeer Owner => peers[1];
+    private RoomPeer[] peers => m.Peers;
 
-    private static T[] All<T>(RoomPeer peer) where T : class => peer.Get(() => GameObject.FindObjectsOfType<T>());
+    private RoomPeer Master => m.Master;
+
+    private RoomPeer Owner => m.Owner;
+
+    private static T[] All<T>(RoomPeer peer) where T : class => TwoPeerMatch.All<T>(peer);
+
+    private (PlayerMoveControl Mine, PlayerMoveControl Theirs) Avatar(Vector3 at) => m.Avatar(at);
 
     /// <summary>The avatar's copies stop opening crates, so a crate made where it stands keeps its contents.</summary>
     private void KeepOutOfCrates(PlayerMoveControl mine, PlayerMoveControl theirs)
     {
         Owner.Do(() => mine.Transform.Find(PlayerMoveControlBase.PlayerTriggerTag)!.GameObject.SetActive(false));
         Master.Do(() => theirs.Transform.Find(PlayerMoveControlBase.PlayerTriggerTag)!.GameObject.SetActive(false));
-    }
-
-    /// <summary>The owner's avatar and the master's copy of it.</summary>
-    private (PlayerMoveControl Mine, PlayerMoveControl Theirs) Avatar(Vector3 at)
-    {
-        var mine = Owner.Get(() => Owner.Client.Instantiate(HeroPrefabs.OnlinePath(0), at, Quaternion.Identity)!.GetComponent<PlayerMoveControl>()!);
-        int id = Owner.Get(() => mine.netView!.ViewId);
-        PlayerMoveControl? theirs = null;
-        room.Pump(() => (theirs = Master.Get(() => Master.Client.FindView(id)?.GetComponent<PlayerMoveControl>())) is not null, "the master's copy of the avatar");
-        room.Settle(100);
-        return (mine, theirs!);
     }
 
     [Fact]

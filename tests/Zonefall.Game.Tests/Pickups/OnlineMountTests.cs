@@ -9,51 +9,27 @@ namespace Zonefall.Game.Tests.Pickups;
 /// <summary>The online avatar's mounts among two peers: the descent that starts every peer's match once, and a mount called on foot.</summary>
 public sealed class OnlineMountTests : IDisposable
 {
-    private readonly GameFixture game = new();
-    private readonly LoopbackRoom room;
-    private readonly RoomPeer[] peers;
-
-    public OnlineMountTests()
+    private readonly TwoPeerMatch m = new(static match =>
     {
-        LootScene.RegisterContent();
-        LootScene.RegisterEmptyScenes();
-        room = new LoopbackRoom(game);
-        peers = room.Peers("Master", "Owner");
-        foreach (var peer in peers)
-            peer.Do(() =>
-            {
-                SceneLoader.Load(MatchControllerBase.MainSceneOnline);
-                var match = MatchPeer.Controller(peer.Client, waiting: false);
-                match.SummonPrefab = MountTemplates.SummonPrefabs();
-                match.duQuan = new GameObject("Zone");
-                match.duQuan.SetActive(false);
-                new GameObject("LOD").AddComponent<LODManager>().CloseLOD();
-                LootScene.Ground(15);
-                BattleHudCanvas.Create(online: true);
-            });
-        room.StepAll();
-    }
+        match.duQuan = new GameObject("Zone");
+        match.duQuan.SetActive(false);
+        new GameObject("LOD").AddComponent<LODManager>().CloseLOD();
+        BattleHudCanvas.Create(online: true);
+    });
 
-    public void Dispose()
-    {
-        room.Dispose();
-        game.Dispose();
-    }
+    public void Dispose() => m.Dispose();
 
-    private RoomPeer Master => peers[0];
+    private LoopbackRoom room => m.Room;
 
-    private RoomPeer Owner => peers[1];
+    private RoomPeer[] peers => m.Peers;
 
-    private static OnlineMatchController Match(RoomPeer peer) => peer.Get(() => OnlineMatchController.Instance!);
+    private RoomPeer Master => m.Master;
 
-    private (PlayerMoveControl Mine, PlayerMoveControl Theirs) Avatar(Vector3 at)
-    {
-        var mine = Owner.Get(() => Owner.Client.Instantiate(HeroPrefabs.OnlinePath(0), at, Quaternion.Identity)!.GetComponent<PlayerMoveControl>()!);
-        int id = Owner.Get(() => mine.netView!.ViewId);
-        PlayerMoveControl? theirs = null;
-        room.Pump(() => (theirs = Master.Get(() => Master.Client.FindView(id)?.GetComponent<PlayerMoveControl>())) is not null, "the master's copy of the avatar");
-        return (mine, theirs!);
-    }
+    private RoomPeer Owner => m.Owner;
+
+    private static OnlineMatchController Match(RoomPeer peer) => TwoPeerMatch.Match(peer);
+
+    private (PlayerMoveControl Mine, PlayerMoveControl Theirs) Avatar(Vector3 at) => m.Avatar(at);
 
     [Fact]
     public void The_descent_rides_a_mount_of_the_room_and_one_landing_starts_every_peers_match()

@@ -26,7 +26,7 @@ public sealed class SummonData : Behaviour
     /// <summary>The follow camera's distance limit and far plane once the local rider is on foot again.</summary>
     public const float OnFootCameraDistance = 6f;
 
-    public const float OnFootFarClip = 320f;
+    public const float OnFootFarClip = PlayerCamera.LandedFarClip;
 
     /// <summary>How fast the mount sinks once its launch has worn off, metres per second.</summary>
     public const float SinkSpeed = 12f;

@@ -62,15 +62,6 @@ public sealed partial class PlayerMoveControl
         if (myHelmet.IsAlive()) RPCSender.CallRPC(myHelmet.GetComponent<NetworkView>(), myHelmet.selectHelmet, SendTarget.AllBuffered, -1);
     }
 
-    /// <summary>A loot folder followed by the name of an entry of the online drop table; null (logged once) when there is none.</summary>
-    private static string? DropPath(string folder, int entry)
-    {
-        var table = OnlineMatchController.Instance is { } match && match.IsAlive() ? match.dropItem : null;
-        if (table is null || (uint)entry >= (uint)table.Length || !table[entry].IsAlive())
-        {
-            Log.WarnOnce($"drop-entry:{entry}", $"The online drop table has no template at entry {entry}; nothing is dropped");
-            return null;
-        }
-        return folder + table[entry].Name;
-    }
+    /// <summary>A loot folder followed by the name of an entry of the drop table, or null when there is none.</summary>
+    private string? DropPath(string folder, int entry) => DropEntry(entry) is { } template ? folder + template.Name : null;
 }

@@ -27,9 +27,6 @@ public abstract partial class PlayerMoveControlBase
     /// <summary>The camera's far plane while riding is at least this.</summary>
     public const float RidingFarClip = 420f;
 
-    /// <summary>The camera's planes once landed.</summary>
-    public const float LandedFarClip = 320f, LandedNearClip = 1f;
-
     /// <summary>Mounts ridden in the second pose: when called on foot, and (with <see cref="DescentOnlyPoseMount"/>) during the descent.</summary>
     public const int BroadMount = 3, DescentOnlyPoseMount = 10;
 
@@ -128,11 +125,7 @@ public abstract partial class PlayerMoveControlBase
     /// <summary>The mount of the descent, with the rider on it at its centre.</summary>
     private void MakeDescentMount()
     {
-        if (MountTemplate() is not { } template) return;
-        _AudioPlay?.Wind();
-        var mount = MakeMount(template);
-        if (!mount.IsAlive()) return;
-        curSummon = mount;
+        if (RaiseMount() is not { } mount) return;
         if (mount.GetComponent<AudioSource>() is { Clip: not null } voice) voice.PlayOneShot(voice.Clip);
         Transform.SetParent(mount.Transform, worldPositionStays: false);
         Transform.LocalPosition = Vector3.Zero;
@@ -142,6 +135,17 @@ public abstract partial class PlayerMoveControlBase
         int index = StoredProfile.Parachute.Value;
         playerAni?.SetInteger("SummonType", index is DescentOnlyPoseMount or BroadMount ? 1 : 0);
         hasParachute = true;
+    }
+
+    /// <summary>The wind rises and the stored mount comes: the avatar's current mount, or null when none could be made.</summary>
+    private GameObject? RaiseMount()
+    {
+        if (MountTemplate() is not { } template) return null;
+        _AudioPlay?.Wind();
+        var mount = MakeMount(template);
+        if (!mount.IsAlive()) return null;
+        curSummon = mount;
+        return mount;
     }
 
     /// <summary>The rider takes the mount: its rider, the cool-down clocks, the mover's collider off, the riding flag.</summary>
@@ -180,12 +184,10 @@ public abstract partial class PlayerMoveControlBase
         if (CameraLookPoint() is { } look) look.SetParent(ParachutePos, worldPositionStays: true);
     }
 
-    /// <summary>The landed camera: far plane 320, near plane 1.</summary>
+    /// <summary>The landed camera's planes.</summary>
     private void ClipForGround()
     {
-        if (!OwnsCamera || PlayerCamera.Instance is not { } cam || !cam.IsAlive() || cam.GetComponent<Camera>() is not { } view) return;
-        view.FarClipPlane = LandedFarClip;
-        view.NearClipPlane = LandedNearClip;
+        if (OwnsCamera && PlayerCamera.Instance is { } cam && cam.IsAlive()) cam.SetClippingPlanesFar();
     }
 
     // ---- The mount on foot ----
@@ -214,11 +216,7 @@ public abstract partial class PlayerMoveControlBase
 
     private void CallMount()
     {
-        if (MountTemplate() is not { } template) return;
-        _AudioPlay?.Wind();
-        var mount = MakeMount(template);
-        if (!mount.IsAlive()) return;
-        curSummon = mount;
+        if (RaiseMount() is not { } mount) return;
         int index = StoredProfile.Parachute.Value;
         AudioClipManager.Instance?.PlayerCallSound(index);
         MountCalled(mount);

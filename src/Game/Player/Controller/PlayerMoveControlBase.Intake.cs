@@ -331,6 +331,15 @@ public abstract partial class PlayerMoveControlBase
             if (hud.aimPointIcon[s].IsAlive()) hud.aimPointIcon[s].GameObject.SetActive(AimPointLevel[s] > 0);
     }
 
+    /// <summary>An entry of the match's drop table; null (logged once) when there is no such entry.</summary>
+    protected GameObject? DropEntry(int entry)
+    {
+        var table = Match is { } match && match.IsAlive() ? match.dropItem : null;
+        if (table is not null && (uint)entry < (uint)table.Length && table[entry].IsAlive()) return table[entry];
+        Log.WarnOnce($"drop-entry:{GetType().Name}:{entry}", $"The drop table has no template at entry {entry}; nothing is dropped");
+        return null;
+    }
+
     /// <summary>Shows an item icon (with an entry of the icon table, unless -1) and hides its placeholder.</summary>
     private static void ShowItemIcon(Image? icon, Image? placeholder, int sprite)
     {

@@ -33,15 +33,7 @@ public sealed partial class PlayerMoveControlOffline
 
     protected override void DropScope(int level) => Drop(level + DropScopeOffset, Quaternion.Identity);
 
-    /// <summary>A copy of a solo drop-table entry at the player's feet; nothing (logged once) when there is no such entry.</summary>
+    /// <summary>A copy of a drop-table entry at the player's feet, or nothing when there is no such entry.</summary>
     private GameObject? Drop(int entry, Quaternion rotation)
-    {
-        var table = SoloMatchController.Instance is { } match && match.IsAlive() ? match.dropItem : null;
-        if (table is null || (uint)entry >= (uint)table.Length || !table[entry].IsAlive())
-        {
-            Log.WarnOnce($"solo-drop-entry:{entry}", $"The solo drop table has no template at entry {entry}; nothing is dropped");
-            return null;
-        }
-        return Instantiate(table[entry], Transform.Position, rotation);
-    }
+        => DropEntry(entry) is { } template ? Instantiate(template, Transform.Position, rotation) : null;
 }
