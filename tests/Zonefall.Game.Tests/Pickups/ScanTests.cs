@@ -125,4 +125,27 @@ public sealed class ScanTests
         Assert.Equal(1, f.Avatar.medical);
         Assert.Equal(rows + 1, GameObject.FindGameObjectsWithTag(PlayerMoveControlBase.MedicalTag).Length);
     }
+
+    [Fact]
+    public void The_scan_and_the_mount_step_allocate_nothing_once_running()
+    {
+        using var f = Avatar();
+        TestLoot.Place(TestLoot.Gun(4), f.Avatar.Transform.Position);
+        TestLoot.Place(TestLoot.Ammo(BulletBox.BulletBoxType.步枪, 30f), f.Avatar.Transform.Position + new Vector3(0.5f, 0f, 0f));
+        TestLoot.Place(TestLoot.Kit(PlayerMoveControlBase.MedicalTag), f.Avatar.Transform.Position + new Vector3(-0.5f, 0f, 0f));
+        f.Step(3);
+        for (int i = 0; i < 10; i++)
+        {
+            f.Avatar.Pick();
+            f.Avatar.Summon();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            f.Avatar.Pick();
+            f.Avatar.Summon();
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, f.Hud.itemList.Count(static r => r.ActiveSelf));
+    }
 }
