@@ -82,6 +82,8 @@ public static class DesktopApp
         if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
+        SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
+        SceneLoader.Register(HeroCheckScene.HeroesName, HeroCheckScene.BuildHeroes);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
