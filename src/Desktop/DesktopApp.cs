@@ -84,6 +84,11 @@ public static class DesktopApp
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
         SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
         SceneLoader.Register(HeroCheckScene.HeroesName, HeroCheckScene.BuildHeroes);
+        SceneLoader.Register(HudCheckScene.Name, HudCheckScene.BuildAtRest);
+        SceneLoader.Register(HudCheckScene.PauseName, HudCheckScene.BuildPaused);
+        SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
+        SceneLoader.Register(HudCheckScene.ScopedName, HudCheckScene.BuildScoped);
+        SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

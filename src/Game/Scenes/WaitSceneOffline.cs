@@ -10,5 +10,5 @@ public static class WaitSceneOffline
     public static void Register() => SceneLoader.Register(Name, Build);
 
     /// <summary>Builds the scene; the solo match adds its objects here.</summary>
-    public static void Build() { }
+    public static void Build() => Content.BattleHudCanvas.Create(online: false);
 }

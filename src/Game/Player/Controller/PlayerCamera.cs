@@ -17,6 +17,9 @@ public sealed class PlayerCamera : Behaviour
 
     public float distanceMax;
 
+    /// <summary>Touch look sensitivity; the HUD's sensitivity slider writes it.</summary>
+    public float lingMin = 1.5f;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

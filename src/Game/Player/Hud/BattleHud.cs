@@ -345,7 +345,11 @@ public sealed partial class BattleHud : Behaviour
     /// <summary>Selection frames of the three weapon slots, in slot order.</summary>
     public List<Image> SelectImg = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        SetUpAtCreation();
+    }
 
     protected override void OnDestroy()
     {
