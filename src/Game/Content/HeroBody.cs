@@ -30,9 +30,6 @@ public static class HeroBody
     public const string Helmet = "Helmet";
     public const string Armour = "Armour";
 
-    /// <summary>Names of the three level models under the helmet and the armour.</summary>
-    public static readonly IReadOnlyList<string> Levels = new[] { "Level1", "Level2", "Level3" };
-
     /// <summary>The look point sits over the right shoulder so the screen-centre ray clears the body.</summary>
     public const float ShoulderOffset = 0.5f;
 
@@ -65,9 +62,9 @@ public static class HeroBody
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.11f, 0f); }));
         var helmet = hero.ChildBuilder(Helmet).At(0f, 1.7f, 0f).Inactive()
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.13f, -0.005f); });
-        HelmetLevels(helmet);
+        EquipmentModels.Helmet(helmet);
         var armour = hero.Find("RigSpine2").ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();
-        ArmourLevels(armour);
+        EquipmentModels.Armour(armour);
         foreach (var marker in HeroTemplates.Markers) hero.Find(marker).Object.Transform.SetAsLastSibling();
 
         var hands = hero.Find(HandModels);
@@ -118,37 +115,5 @@ public static class HeroBody
         model.Object.Transform.LocalRotation = undo * turn;
         model.Object.Transform.LocalPosition = Vector3.Transform(place, undo);
         WeaponModels.Build(model, weaponId);
-    }
-
-    private static void HelmetLevels(TemplateBuilder helmet)
-    {
-        var colours = new[] { new Color(0.42f, 0.45f, 0.3f), new Color(0.25f, 0.3f, 0.36f), new Color(0.12f, 0.12f, 0.14f) };
-        for (int i = 0; i < 3; i++)
-        {
-            var level = helmet.ChildBuilder(Levels[i]);
-            if (i > 0) level.Inactive();
-            level.Part("Shell", PrimitiveShape.Sphere, colours[i], Vector3.Zero, new Vector3(0.27f, 0.2f + 0.02f * i, 0.28f));
-            level.Part("Brim", PrimitiveShape.Cylinder, colours[i] * 0.85f, new Vector3(0f, -0.03f, 0f), new Vector3(0.29f, 0.01f, 0.3f));
-            if (i >= 1) level.Part("Visor", PrimitiveShape.Box, new Color(0.2f, 0.2f, 0.2f), new Vector3(0f, 0.02f, 0.13f), new Vector3(0.2f, 0.04f, 0.03f));
-            if (i == 2) level.Part("Crest", PrimitiveShape.Box, colours[i] * 1.6f, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.03f, 0.04f, 0.22f));
-        }
-    }
-
-    private static void ArmourLevels(TemplateBuilder armour)
-    {
-        var colours = new[] { new Color(0.45f, 0.5f, 0.33f), new Color(0.3f, 0.36f, 0.42f), new Color(0.15f, 0.15f, 0.17f) };
-        for (int i = 0; i < 3; i++)
-        {
-            var level = armour.ChildBuilder(Levels[i]);
-            if (i > 0) level.Inactive();
-            level.Part("Vest", PrimitiveShape.Box, colours[i], Vector3.Zero, new Vector3(0.42f, 0.34f + 0.03f * i, 0.26f + 0.01f * i));
-            level.Part("Collar", PrimitiveShape.Box, colours[i] * 0.8f, new Vector3(0f, 0.19f + 0.015f * i, 0f), new Vector3(0.3f, 0.05f, 0.24f));
-            if (i >= 1) level.Part("Plate", PrimitiveShape.Box, colours[i] * 1.3f, new Vector3(0f, 0.02f, 0.14f), new Vector3(0.28f, 0.22f, 0.02f));
-            if (i == 2)
-            {
-                level.Part("PauldronL", PrimitiveShape.Sphere, colours[i], new Vector3(-0.24f, 0.16f, 0f), new Vector3(0.14f, 0.08f, 0.16f));
-                level.Part("PauldronR", PrimitiveShape.Sphere, colours[i], new Vector3(0.24f, 0.16f, 0f), new Vector3(0.14f, 0.08f, 0.16f));
-            }
-        }
     }
 }

@@ -8,22 +8,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class PlayerMoveControlOffline : PlayerMoveControlBase
 {
-    /// <summary>Health, over <see cref="hp"/>.</summary>
-    public float Hp { get => hp; set => hp = value; }
-
-    /// <summary>The player is outside the zone's circle.</summary>
-    public bool InPoison { get => inPoison; set => inPoison = value; }
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
-
-    /// <summary>Lowers armour, helmet and health; at 0 the death report names the last attacking bot.</summary>
-    public void TakeDamage(float damage) { }
-
-    /// <summary>Shows the hurt effect after a bot hit.</summary>
-    public void SetHurtUI() { }
 }
