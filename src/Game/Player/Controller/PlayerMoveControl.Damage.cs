@@ -123,6 +123,8 @@ public sealed partial class PlayerMoveControl
         Hp = 0f;
         if (Helmet.IsAlive() && Helmet.Transform.Parent is { ChildCount: > 2 } holder
             && holder.GetChild(2).GameObject.GetComponent<SphereCollider>() is { } head) head.Enabled = false;
+        // The unseen dead avatar must not stand in the way of its own ragdoll, of shots or of vehicles either.
+        if ((player ?? GetComponent<CharacterController>()) is { } mover && mover.IsAlive()) mover.Enabled = false;
         if (mine) RPCSender.CallRPC(netView, PlayerDropItem, SendTarget.MasterClient, weaponIDs, Transform.Position);
         DropWeaponAtDeath(-1);
         if (match is not null)
