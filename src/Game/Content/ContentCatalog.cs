@@ -36,6 +36,7 @@ public static class ContentCatalog
     private static readonly Action[] shippedSets =
     {
         AddFoundationTexts,
+        HeroPrefabs.AddTo,
         RagdollTemplates.AddTo,
     };
 

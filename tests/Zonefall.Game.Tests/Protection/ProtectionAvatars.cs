@@ -49,6 +49,7 @@ internal static class ProtectionAvatars
         controller.Helmet = hero.Find(HeroBody.Helmet).Object;
         controller.playerAni = hero.Object.GetComponent<Animator>();
         controller.playerAudio = hero.Object.GetComponent<AudioSource>();
+        controller.hurtPos = hero.Find(HeroBody.HurtPos).Object.Transform;
         var hands = hero.Find(HeroBody.HandModels).Object.Transform;
         var back = hero.Find(HeroBody.BackModels).Object.Transform;
         controller.weapons = new GameObject[WeaponModels.Count];

@@ -9,12 +9,6 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class PlayerMoveControl
 {
-    protected override bool RunsInput => IsMine;
-
-    protected override MatchControllerBase? Match => OnlineMatchController.Instance;
-
-    protected override string MatchSceneName => MatchControllerBase.MainSceneOnline;
-
     protected override float Health { get => Hp; set => Hp = value; }
 
     protected override ShopShow? CosmeticHelmet => myHelmet;

@@ -19,9 +19,6 @@ public abstract partial class PlayerMoveControlBase
     /// <summary>The localized-text key of the end tip shown at death.</summary>
     public const string DeathTipKey = "Sorry";
 
-    /// <summary>The local form of the damage (zone, drowning, vehicles, the mount).</summary>
-    public abstract void TakeDamage(float damage);
-
     /// <summary>Where the hit being taken came from, if this copy knows.</summary>
     protected abstract Vector3? Attacker { get; }
 

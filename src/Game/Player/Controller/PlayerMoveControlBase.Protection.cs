@@ -29,15 +29,6 @@ public abstract partial class PlayerMoveControlBase
 
     // ---- The mode seam of protection, healing, damage and the end table ----
 
-    /// <summary>This copy reads input and decides: online the owner's copy, solo always.</summary>
-    protected abstract bool RunsInput { get; }
-
-    /// <summary>The running match controller of this mode, if any.</summary>
-    protected abstract MatchControllerBase? Match { get; }
-
-    /// <summary>The scene in which the match runs.</summary>
-    protected abstract string MatchSceneName { get; }
-
     /// <summary>Health as this mode keeps it: online a plain field, solo the property that also sets the health bar.</summary>
     protected abstract float Health { get; set; }
 

@@ -16,12 +16,6 @@ public sealed partial class PlayerMoveControlOffline
         }
     }
 
-    protected override bool RunsInput => true;
-
-    protected override MatchControllerBase? Match => SoloMatchController.Instance;
-
-    protected override string MatchSceneName => MatchControllerBase.MainSceneOffline;
-
     protected override float Health { get => hp; set => Hp = value; }
 
     protected override ShopShow? CosmeticHelmet => SoloMatchController.Instance?.myHelmet;
