@@ -21,6 +21,11 @@ public static class EquipmentModels
     public static Color Finish(int level) => IconPainter.LevelColor(level) * 0.72f;
 
     /// <summary>The three helmet levels under <paramref name="helmet"/> and the component that picks one.</summary>
+    /// <remarks>
+    /// The helmet object sits 0.02 above the middle of the head: the shell is a dome over the crown, high enough for the
+    /// eyes to stay clear under its rim and wide enough to cover hair and caps, and its level rings run round it where
+    /// they show from every side.
+    /// </remarks>
     public static void Helmet(TemplateBuilder helmet)
     {
         var levels = new TemplateBuilder[3];
@@ -29,21 +34,26 @@ public static class EquipmentModels
             var level = levels[n - 1] = helmet.ChildBuilder(Levels[n - 1]);
             if (n > 1) level.Inactive();
             var shell = Finish(n);
-            float height = 0.2f + (0.02f * n);
-            level.Part("Shell", PrimitiveShape.Sphere, shell, Vector3.Zero, new Vector3(0.27f + (0.01f * n), height, 0.28f + (0.01f * n)));
-            level.Part("Brim", PrimitiveShape.Cylinder, shell * 0.8f, new Vector3(0f, -0.03f, 0f), new Vector3(0.3f + (0.01f * n), 0.012f, 0.31f + (0.01f * n)));
-            // Bands over the crown from side to side, one per level.
+            var centre = new Vector3(0f, 0.08f, -0.01f);
+            var radii = new Vector3(0.15f + (0.005f * n), 0.1f + (0.005f * n), 0.155f + (0.005f * n));
+            level.Part("Shell", PrimitiveShape.Sphere, shell, centre, radii * 2f);
+            float rimY = 0.035f, rim = MathF.Sqrt(1f - MathF.Pow((rimY - centre.Y) / radii.Y, 2f));
+            level.Part("Rim", PrimitiveShape.Cylinder, shell * 0.8f, new Vector3(0f, rimY, centre.Z),
+                new Vector3((radii.X * rim * 2f) + 0.02f, 0.012f, (radii.Z * rim * 2f) + 0.02f));
+            // One light ring round the dome per level.
             for (int b = 0; b < n; b++)
             {
-                float z = (b - ((n - 1) / 2f)) * 0.06f;
-                level.Part("Band" + b, PrimitiveShape.Box, Band, new Vector3(0f, (height * 0.5f) - 0.005f, z), new Vector3(0.2f, 0.012f, 0.025f));
+                float y = 0.09f + (b * 0.03f);
+                float across = MathF.Sqrt(1f - MathF.Pow((y - centre.Y) / radii.Y, 2f));
+                level.Part("Band" + b, PrimitiveShape.Cylinder, Band, new Vector3(0f, y, centre.Z),
+                    new Vector3((radii.X * across * 2f) + 0.008f, 0.007f, (radii.Z * across * 2f) + 0.008f));
             }
-            if (n >= 2) level.Part("Visor", PrimitiveShape.Box, Visor, new Vector3(0f, 0.015f, 0.14f), new Vector3(0.22f, 0.05f, 0.03f));
+            if (n >= 2) level.Part("Visor", PrimitiveShape.Box, Visor, new Vector3(0f, 0.015f, 0.12f), new Vector3(0.2f, 0.045f, 0.02f), new Vector3(-12f, 0f, 0f));
             if (n == 3)
             {
-                level.Part("Crest", PrimitiveShape.Box, IconPainter.LevelColor(n), new Vector3(0f, 0.13f, -0.02f), new Vector3(0.035f, 0.05f, 0.24f));
-                level.Part("EarL", PrimitiveShape.Box, shell * 0.8f, new Vector3(-0.14f, -0.05f, 0f), new Vector3(0.03f, 0.08f, 0.12f));
-                level.Part("EarR", PrimitiveShape.Box, shell * 0.8f, new Vector3(0.14f, -0.05f, 0f), new Vector3(0.03f, 0.08f, 0.12f));
+                level.Part("Crest", PrimitiveShape.Box, IconPainter.LevelColor(n), new Vector3(0f, 0.19f, -0.01f), new Vector3(0.035f, 0.05f, 0.26f));
+                level.Part("EarL", PrimitiveShape.Box, shell * 0.8f, new Vector3(-0.15f, 0f, -0.01f), new Vector3(0.03f, 0.1f, 0.12f));
+                level.Part("EarR", PrimitiveShape.Box, shell * 0.8f, new Vector3(0.15f, 0f, -0.01f), new Vector3(0.03f, 0.1f, 0.12f));
             }
         }
         Pick(helmet, SelectMesh.ItemType.Helmet, levels);
@@ -61,13 +71,13 @@ public static class EquipmentModels
             float depth = 0.26f + (0.01f * n);
             level.Part("Vest", PrimitiveShape.Box, vest, Vector3.Zero, new Vector3(0.42f, 0.34f + (0.03f * n), depth));
             level.Part("Collar", PrimitiveShape.Box, vest * 0.8f, new Vector3(0f, 0.19f + (0.015f * n), 0f), new Vector3(0.3f, 0.05f, depth - 0.02f));
-            // Bands across the chest, one per level.
+            // Bands round the chest, one per level, seen from the front and from behind.
             for (int b = 0; b < n; b++)
             {
                 float y = 0.1f - (b * 0.07f);
-                level.Part("Band" + b, PrimitiveShape.Box, Band, new Vector3(0f, y, (depth * 0.5f) + 0.012f), new Vector3(0.36f, 0.025f, 0.01f));
+                level.Part("Band" + b, PrimitiveShape.Box, Band, new Vector3(0f, y, 0f), new Vector3(0.36f, 0.025f, depth + 0.024f));
             }
-            if (n >= 2) level.Part("Plate", PrimitiveShape.Box, vest * 1.25f, new Vector3(0f, 0.0f, -(depth * 0.5f) - 0.01f), new Vector3(0.34f, 0.26f, 0.02f));
+            if (n >= 2) level.Part("Plate", PrimitiveShape.Box, vest * 1.25f, new Vector3(0f, -0.11f, (depth * 0.5f) + 0.015f), new Vector3(0.3f, 0.08f, 0.02f));
             if (n == 3)
             {
                 level.Part("PauldronL", PrimitiveShape.Sphere, vest, new Vector3(-0.25f, 0.17f, 0f), new Vector3(0.15f, 0.09f, 0.17f));
