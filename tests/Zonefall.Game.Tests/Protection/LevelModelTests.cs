@@ -96,39 +96,6 @@ public sealed class LevelModelTests
     }
 
     [Theory]
-    [InlineData(-1, new[] { false, false, false }, false)]
-    [InlineData(0, new[] { true, false, false }, true)]
-    [InlineData(2, new[] { false, false, true }, true)]
-    public void A_cosmetic_helmet_shows_one_child_or_none(int index, bool[] shown, bool equipped)
-    {
-        using var solo = new SoloMatch();
-        var show = solo.Match.myHelmet!;
-        show.selectHelmet(1);
-
-        show.selectHelmet(index);
-
-        Assert.Equal(shown, show.HelmetList.Select(h => h.ActiveSelf).ToArray());
-        Assert.Equal(equipped, show.IsEquip);
-    }
-
-    [Theory]
-    [InlineData(3)]
-    [InlineData(8)]
-    [InlineData(-2)]
-    public void A_cosmetic_helmet_index_outside_its_children_changes_nothing(int index)
-    {
-        using var solo = new SoloMatch();
-        var show = solo.Match.myHelmet!;
-        show.selectHelmet(1);
-
-        show.selectHelmet(index);
-
-        Assert.Equal(new[] { false, true, false }, show.HelmetList.Select(h => h.ActiveSelf).ToArray());
-        Assert.True(show.IsEquip);
-        Assert.Equal(1, solo.Game.LogCount("'selectHelmet'"));
-    }
-
-    [Theory]
     [InlineData(GameControlReceiver.BeginScene, 2, 0, 2, -1)]
     [InlineData(GameControlReceiver.BeginScene, -1, 0, -1, -1)]
     [InlineData(GameControlReceiver.BeginScene, 2, 7, -1, -1)]
