@@ -5,8 +5,8 @@ namespace Zonefall.Game.Content;
 
 /// <summary>
 /// What a playable hero carries on top of its figure: the 24 hand models in the weapon holder, the 24 back models on
-/// the back holder, the head hit box and the character trigger as direct children, and the helmet and armour models
-/// with their three levels. The player code adds its controller and registers the result under "PlayerPrefab/".
+/// the back holder, the head hit box and the character trigger as direct children, the helmet and armour models
+/// with their three levels, and on heroes 0 to 5 the cosmetic helmets. The player code adds its controller and registers the result under "PlayerPrefab/".
 /// </summary>
 /// <remarks>
 /// The root's children start: the model (0), "PlayerTrigger" (1), "PlayerHead" (2); the helmet also hangs on the
@@ -69,6 +69,7 @@ public static class HeroBody
         var helmet = hero.ChildBuilder(Helmet).At(0f, 1.7f, 0f).Inactive()
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.13f, -0.005f); });
         EquipmentModels.Helmet(helmet);
+        if (heroIndex <= ShopShow.LastHeroWithCosmeticHelmet) CosmeticHelmets.AddTo(hero.Find(HumanoidFigure.Head));
         var spine2 = hero.Find("RigSpine2");
         spine2.Child(HurtPos, c => c.At(0f, 0.12f, 0.13f));
         var armour = spine2.ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();

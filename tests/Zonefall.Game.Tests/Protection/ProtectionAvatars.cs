@@ -14,9 +14,6 @@ internal static class ProtectionAvatars
 {
     public const string OnlinePath = "Tests/Protection/OnlineHero";
 
-    /// <summary>The object under the head whose children are the cosmetic helmets.</summary>
-    public const string CosmeticHelmets = "CosmeticHelmets";
-
     private static readonly Lazy<TemplateBuilder> online = new(() => Build(isOnline: true));
     private static readonly Lazy<TemplateBuilder> solo = new(() => Build(isOnline: false));
 
@@ -42,9 +39,6 @@ internal static class ProtectionAvatars
         }
         else controller = hero.Object.AddComponent<PlayerMoveControlOffline>();
         controller.Enabled = false;
-        // Three cosmetic helmets under the head, as the heroes that wear one carry them.
-        var cosmetic = hero.Find(HumanoidFigure.Head).ChildBuilder(CosmeticHelmets).Add<ShopShow>();
-        for (int i = 0; i < 3; i++) cosmetic.Child("Cosmetic" + i, c => c.Inactive());
         controller.Armour = hero.Find(HeroBody.Armour).Object;
         controller.Helmet = hero.Find(HeroBody.Helmet).Object;
         controller.playerAni = hero.Object.GetComponent<Animator>();

@@ -139,11 +139,14 @@ public sealed class ProtectionTests
         match.Room.Settle();
 
         foreach (var peer in match.Peers)
-            Assert.Equal(new[] { false, false, true }, OnlineMatch.On(peer, view, static p => p.myHelmet!.HelmetList.Select(h => h.ActiveSelf).ToArray()));
+            Assert.Equal(new[] { 2 }, OnlineMatch.On(peer, view, static p => Shown(p.myHelmet!)));
         Assert.Equal((150f, 150f), OnlineMatch.On(other, view, static p => (p.hlHp, p.hlMaxHp)));
         Assert.True(OnlineMatch.On(other, view, static p => p.IsEquipHelmet()));
         owner.Do(static () => Assert.Same(BattleHud.Instance!.Weapons[49], BattleHud.Instance.HlImg!.Sprite));
     }
+
+    /// <summary>The indexes of the cosmetic helmets shown.</summary>
+    internal static int[] Shown(ShopShow show) => show.HelmetList.Select((h, i) => h.ActiveSelf ? i : -1).Where(static i => i >= 0).ToArray();
 
     internal static int ShownLevel(GameObject item)
     {
