@@ -99,4 +99,29 @@ public sealed class HealingTests
         Assert.False(solo.Hud.MeImg.GameObject.ActiveSelf);
         Assert.True(solo.Hud.NoneMeImg!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Healing_cooling_and_zone_ticks_allocate_nothing_once_running()
+    {
+        using var solo = new SoloMatch();
+        var player = solo.Player;
+        player.maxHp = 100_000f;
+        player.Hp = 50_000f;
+        player.medical = 1;
+        player.inPoison = true;
+        Controls.Tap(PlayerMoveControlBase.MedicalButton);
+        solo.Game.Step();
+        void Frame()
+        {
+            player.medicalTimer += 0.01f;
+            player.UseMedical();
+            player.nextPoison = 0f;
+            player.PoisonDamage();
+        }
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.True(player.AddHpFull && player.isMedicalCold);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
