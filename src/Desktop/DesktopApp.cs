@@ -91,6 +91,8 @@ public static class DesktopApp
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
+        SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
+        SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
