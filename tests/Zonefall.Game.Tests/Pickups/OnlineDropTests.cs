@@ -151,4 +151,20 @@ public sealed class OnlineDropTests : IDisposable
         Assert.Equal(new[] { LootScene.Weapon(7), LootScene.Weapon(9) }, crate.SaveItem);
         Assert.Equal(new[] { reserve, 50f }, crate.weaponBulletCount);
     }
+
+    [Fact]
+    public void Armour_taken_online_goes_from_every_peer_and_shows_with_its_points_on_the_other_copy()
+    {
+        var (mine, theirs) = Avatar(Vector3.Zero);
+        Owner.Do(() => BattleHudCanvas.Create(online: true));
+        Master.Do(() => Master.Client.InstantiateRoomObject(LootScene.Prop(LootTemplates.Armour), new Vector3(0.5f, 0f, 0f), Quaternion.Identity));
+        room.Pump(() => All<EqiupmemtLevel>(Owner).Length == 1, "the armour on the owner's peer");
+        room.Settle(100);
+
+        Owner.Do(() => Owner.Host.Input.Press("Pick0", Owner.Host.Frame + 1));
+        room.Pump(() => Master.Get(() => theirs.arHp) == 120f && Master.Get(() => theirs.Armour!.ActiveSelf), "the armour on the master's copy");
+        room.Pump(() => All<EqiupmemtLevel>(Master).Length == 0 && All<EqiupmemtLevel>(Owner).Length == 0, "the armour gone from every peer");
+        Assert.Equal((120f, 120f, true), Owner.Get(() => (mine.arHp, mine.arMaxHp, mine.hasArmour)));
+        Assert.True(Master.Get(() => theirs.hasArmour));
+    }
 }

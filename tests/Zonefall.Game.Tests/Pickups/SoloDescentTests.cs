@@ -129,6 +129,13 @@ public sealed class SoloDescentTests
         f.Step();
         Assert.True(f.Hud.SummonClodDown.FillAmount < 0.1f);
 
+        // The riding clip's events: the mount answers and the rider sits in its saddle, the camera pulled back.
+        var data = mount.GetComponent<SummonData>()!;
+        Assert.True(f.Game.RunUntil(() => f.Avatar.Transform.Parent == data.AttachmentPoint, seconds: 3f), "the rider never sat in the saddle");
+        Assert.True(data.animator!.GetBool("Call"));
+        Assert.Equal(f.Avatar.SummonViewDis, f.Orbit.distanceMax);
+        Assert.True(f.Camera.FarClipPlane >= PlayerMoveControlBase.RidingFarClip);
+
         // The mount flies, comes down and lets go; the fill climbs to 1 and stays there.
         Assert.True(f.Game.RunUntil(() => !mount.IsAlive(), seconds: 90f), "the mount never came down");
         Assert.True(f.Avatar.player.Enabled);
