@@ -38,6 +38,8 @@ public static class ContentCatalog
         AddFoundationTexts,
         HeroPrefabs.AddTo,
         LootTemplates.AddContent,
+        RagdollTemplates.AddTo,
+        MountTemplates.AddContent,
         VehicleTemplates.AddContent,
     };
 
