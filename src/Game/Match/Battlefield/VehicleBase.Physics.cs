@@ -16,7 +16,8 @@ public abstract partial class VehicleBase
 
     /// <summary>
     /// Each physics step, where this peer moves the vehicle: it runs along its forward at the current speed and falls
-    /// while the ground ray below finds nothing; online the driver's pose then goes to every copy.
+    /// while the ground ray below finds nothing; online the driver's pose then goes to every copy. Only the driver
+    /// turns it: a knock against a wall or a tree leaves no spin behind.
     /// </summary>
     protected override void FixedUpdate()
     {
@@ -27,6 +28,7 @@ public abstract partial class VehicleBase
             var velocity = Transform.Forward * realSpeed;
             if (!Grounded()) velocity.Y -= FallSpeed;
             rb.Velocity = velocity;
+            rb.AngularVelocity = Vector3.Zero;
         }
         if (mode.SendsPose) SendPose();
         mode.AfterPhysics();
