@@ -11,9 +11,12 @@ namespace Zonefall.Game.Tests.Match.Vehicles;
 /// </summary>
 public sealed class SoloVehicleWorld : IDisposable
 {
-    public SoloVehicleWorld(bool flatGround = true, int hero = 0)
+    /// <param name="heroHitPoints">The stored hit points of the hero (0 keeps the default).</param>
+    public SoloVehicleWorld(bool flatGround = true, int hero = 0, int heroHitPoints = 0)
     {
         Game = new GameFixture();
+        StoredProfile.Skin.Value = hero;
+        if (heroHitPoints > 0) StoredProfile.RoleHp[hero] = heroHitPoints;
         if (flatGround)
         {
             var ground = new GameObject("Ground") { Layer = IslandBuilder.GroundLayer };
