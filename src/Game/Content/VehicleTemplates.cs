@@ -127,7 +127,8 @@ public static class VehicleTemplates
             b.Center = new Vector3(0f, 1.05f, 0f);
             b.Size = new Vector3(3.3f, 0.9f, 6.6f);
         });
-        Points(tank, seat: new Vector3(0f, 1.05f, 0.6f), exit: new Vector3(-2.7f, 0.1f, 0.4f), look: new Vector3(0f, 3.6f, -1.2f));
+        // The exit point lies in the boarding trigger but clear of the wreck's blast.
+        Points(tank, seat: new Vector3(0f, 1.05f, 0.6f), exit: new Vector3(-3.3f, 0.1f, 0.4f), look: new Vector3(0f, 3.6f, -1.2f));
 
         var shell = BlastModels.Shell(online ? TankShell : TankShell + SoloSuffix, online).Object;
         void Gun(TankControlBase c)

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Net;
+
+namespace Zonefall.Game.Tests.Match.Vehicles;
+
+/// <summary>The online tank between two peers: one ram and one shell hurt once, only the driver steers it, a wreck throws out once.</summary>
+public sealed class OnlineVehicleTests
+{
+    private const float Full = OnlineVehiclePeers.HeroHitPoints;
+
+    private static float HpOn(RoomPeer peer, PlayerMoveControl? avatar) => peer.Get(() => avatar!.Hp);
+
+    [Fact]
+    public void A_ram_hurts_the_player_run_into_once_in_the_drivers_name()
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(0f, 0f, 9f));
+        p.Board();
+        p.Driver.Do(() => p.Driver.Host.Input.SetAxis("Vertical", 0.7f));
+        var victimOnDriver = OnlineVehiclePeers.CopyOf(p.Driver, p.VictimsOwn);
+        p.Room.Pump(() => HpOn(p.Victim, p.VictimsOwn) < Full && HpOn(p.Driver, victimOnDriver) < Full, "the ram's damage on both copies", 30);
+        p.Driver.Do(() => p.Driver.Host.Input.SetAxis("Vertical", 0f));
+        p.Room.Settle(600);
+
+        Assert.Equal(Full - VehicleBase.RamDamage, HpOn(p.Victim, p.VictimsOwn));
+        Assert.Equal(Full - VehicleBase.RamDamage, HpOn(p.Driver, victimOnDriver));
+    }
+
+    [Fact]
+    public void A_shell_blast_hurts_each_player_in_it_once_though_every_peer_makes_it()
+    {
+        // The victim walks up to the tank too: on its own peer it is the one at the tank.
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        p.Board(victimTo: new Vector3(3.5f, 0f, 0f));
+        Assert.Same(p.VictimsOwn, p.Victim.Get(() => p.VictimTank.curPlayer));
+        var at = p.Victim.Get(() => p.VictimsOwn.Transform.Position);
+
+        var shooter = p.Driver.Get(() =>
+        {
+            RPCSender.CallRPC(p.DriverTank.netView, p.DriverTank.CreateBullet, SendTarget.All, at);
+            return GameObject.FindObjectsOfType<BulletTrigger>().Single().curPlayer;
+        });
+        Assert.Same(p.DriversOwn, shooter);
+        p.Room.Pump(() => p.Victim.Get(() => GameObject.FindObjectsOfType<BulletTrigger>().Length == 1), "the blast on the victim's peer");
+        var credited = p.Victim.Get(() => GameObject.FindObjectsOfType<BulletTrigger>().Single().curPlayer);
+        Assert.Same(OnlineVehiclePeers.CopyOf(p.Victim, p.DriversOwn), credited);
+        p.Room.Settle(800);
+
+        Assert.Equal(Full - BlastTriggerBase.BlastDamage, HpOn(p.Victim, p.VictimsOwn));
+        // The shooter, sitting in the tank beside the blast, is not spared either.
+        Assert.Equal(Full - BlastTriggerBase.BlastDamage, HpOn(p.Driver, p.DriversOwn));
+    }
+
+    [Fact]
+    public void Pose_turret_shells_and_seat_come_only_from_the_driver_and_hit_points_only_as_a_number_of_0_or_more()
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        p.Board();
+        var pose = p.Driver.Get(() => p.DriverTank.Transform.Position);
+
+        p.Victim.Do(() =>
+        {
+            var tank = p.VictimTank;
+            RPCSender.CallRPC(tank.netView, tank.SetPosAndRota, SendTarget.All, new Vector3(50f, 0f, 50f), Quaternion.Identity);
+            RPCSender.CallRPC(tank.netView, tank.SetPaotaiRota, SendTarget.All, MathX.Euler(0f, 90f, 0f));
+            RPCSender.CallRPC(tank.netView, tank.CreateBullet, SendTarget.All, new Vector3(0f, 0f, 20f));
+            RPCSender.CallRPC(tank.netView, tank.SetDrive, SendTarget.All, false);
+            RPCSender.CallRPC(tank.netView, tank.UpdateHP, SendTarget.All, -5f);
+            RPCSender.CallRPC(tank.netView, tank.UpdateHP, SendTarget.All, float.NaN);
+        });
+        p.Room.Settle(500);
+
+        Assert.True(Vector3.Distance(pose, p.Driver.Get(() => p.DriverTank.Transform.Position)) < 0.5f);
+        Assert.True(p.Driver.Get(() => p.DriverTank.drived));
+        Assert.True(p.Victim.Get(() => p.VictimTank.drived));
+        Assert.Empty(p.Driver.Get(() => GameObject.FindObjectsOfType<BulletTrigger>()));
+        Assert.Equal(p.Driver.Get(() => p.DriverTank.tankMaxHp), p.Driver.Get(() => p.DriverTank.tankHp));
+        foreach (var method in new[] { "SetPosAndRota", "SetPaotaiRota", "CreateBullet", "SetDrive", "UpdateHP" })
+            Assert.True(p.LogCount($"'{method}' from actor {p.Victim.Actor} dropped") > 0, $"no refusal of {method} logged");
+
+        // The driver's own pose and turret do reach the other peer, which drops its own refused calls too.
+        p.Room.Pump(() => Vector3.Distance(pose, p.Victim.Get(() => p.VictimTank.Transform.Position)) < 0.5f, "the driver's pose on the other peer");
+        p.Room.Pump(() => MathX.Angle(p.Driver.Get(() => p.DriverTank.Turret!.Rotation), p.Victim.Get(() => p.VictimTank.Turret!.Rotation)) < 1f,
+            "the driver's turret on the other peer");
+    }
+
+    [Fact]
+    public void A_hit_that_wrecks_the_tank_under_its_driver_throws_them_out_once_and_the_wreck_blasts_on_every_peer()
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        p.Board();
+        p.Driver.Do(() =>
+        {
+            p.DriverTank.TankHp = 10f;
+            p.DriverTank.takeTankDamage(10f);
+        });
+        p.Room.Pump(() => !p.Victim.Get(() => p.VictimTank.IsAlive()), "the tank gone on the other peer");
+        p.Room.Settle(300);
+
+        Assert.False(p.Driver.Get(() => p.DriverTank.IsAlive()));
+        Assert.Equal(Full - TankControlBase.ThrowOutHurt, HpOn(p.Driver, p.DriversOwn));
+        Assert.False(p.Driver.Get(() => p.DriversOwn.isDrive));
+        Assert.False(p.Victim.Get(() => OnlineVehiclePeers.CopyOf(p.Victim, p.DriversOwn)!.isDrive));
+        foreach (var peer in new[] { p.Driver, p.Victim })
+            Assert.Single(peer.Get(() => GameObject.FindObjectsOfType<BlastLife>()));
+    }
+}
