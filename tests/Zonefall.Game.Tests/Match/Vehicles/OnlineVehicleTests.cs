@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 using Zonefall.Net;
 
 namespace Zonefall.Game.Tests.Match.Vehicles;
@@ -103,5 +104,28 @@ public sealed class OnlineVehicleTests
         Assert.False(p.Victim.Get(() => OnlineVehiclePeers.CopyOf(p.Victim, p.DriversOwn)!.isDrive));
         foreach (var peer in new[] { p.Driver, p.Victim })
             Assert.Single(peer.Get(() => GameObject.FindObjectsOfType<BlastLife>()));
+    }
+
+    [Theory]
+    [InlineData(false, BlastModels.WreckRadius)]
+    [InlineData(true, CarControlBase.BigBlastRadius)]
+    public void A_car_set_to_no_hit_points_by_any_peer_goes_on_every_peer_with_its_blast(bool jeep, float radius)
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        string path = VehicleTemplates.Online(jeep ? VehicleTemplates.Jeep : VehicleTemplates.Car);
+        VehicleTemplates.CarTemplate(online: true, jeep).Register(path);
+        var made = p.Driver.Get(() => p.Driver.Client.InstantiateRoomObject(path, new Vector3(0f, 0f, 20f), Quaternion.Identity))!;
+        int id = made.GetComponent<NetworkView>()!.ViewId;
+        CarControll? theirs = null;
+        p.Room.Pump(() => (theirs = p.Victim.Get(() => p.Victim.Client.FindView(id)?.GetComponent<CarControll>())) is not null, "the car on the victim's peer");
+
+        p.Victim.Do(() => RPCSender.CallRPC(theirs!.netView, theirs.UpdateHP, SendTarget.All, 0f));
+        p.Room.Pump(() => !made.IsAlive() && !theirs!.IsAlive(), "the car gone on both peers");
+
+        foreach (var peer in new[] { p.Driver, p.Victim })
+        {
+            var blast = peer.Get(() => GameObject.FindObjectsOfType<BlastLife>().Single());
+            Assert.Equal(radius, peer.Get(() => blast.GetComponent<SphereCollider>()!.Radius));
+        }
     }
 }
