@@ -90,20 +90,21 @@ public sealed class OnlineVehicleTests
     {
         using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
         p.Board();
-        p.Driver.Do(() =>
+        int blastsOnDriver = p.Driver.Get(() =>
         {
             p.DriverTank.TankHp = 10f;
             p.DriverTank.takeTankDamage(10f);
+            return GameObject.FindObjectsOfType<BlastLife>().Length;
         });
-        p.Room.Pump(() => !p.Victim.Get(() => p.VictimTank.IsAlive()), "the tank gone on the other peer");
+        Assert.Equal(1, blastsOnDriver);
+        p.Room.Pump(() => !p.Victim.Get(() => p.VictimTank.IsAlive()) && p.Victim.Get(() => GameObject.FindObjectsOfType<BlastLife>().Length == 1),
+            "the tank gone on the other peer, its blast there");
         p.Room.Settle(300);
 
         Assert.False(p.Driver.Get(() => p.DriverTank.IsAlive()));
         Assert.Equal(Full - TankControlBase.ThrowOutHurt, HpOn(p.Driver, p.DriversOwn));
         Assert.False(p.Driver.Get(() => p.DriversOwn.isDrive));
         Assert.False(p.Victim.Get(() => OnlineVehiclePeers.CopyOf(p.Victim, p.DriversOwn)!.isDrive));
-        foreach (var peer in new[] { p.Driver, p.Victim })
-            Assert.Single(peer.Get(() => GameObject.FindObjectsOfType<BlastLife>()));
     }
 
     [Theory]
@@ -120,7 +121,9 @@ public sealed class OnlineVehicleTests
         p.Room.Pump(() => (theirs = p.Victim.Get(() => p.Victim.Client.FindView(id)?.GetComponent<CarControll>())) is not null, "the car on the victim's peer");
 
         p.Victim.Do(() => RPCSender.CallRPC(theirs!.netView, theirs.UpdateHP, SendTarget.All, 0f));
-        p.Room.Pump(() => !made.IsAlive() && !theirs!.IsAlive(), "the car gone on both peers");
+        p.Room.Pump(() => !made.IsAlive() && !theirs!.IsAlive()
+            && p.Driver.Get(() => GameObject.FindObjectsOfType<BlastLife>().Length == 1) && p.Victim.Get(() => GameObject.FindObjectsOfType<BlastLife>().Length == 1),
+            "the car gone on both peers, its blast on each");
 
         foreach (var peer in new[] { p.Driver, p.Victim })
         {
