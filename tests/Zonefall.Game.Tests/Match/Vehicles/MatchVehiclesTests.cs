@@ -1,0 +1,92 @@
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Game.Content;
+using Zonefall.Game.Tests.Match.World;
+using Zonefall.Net;
+
+namespace Zonefall.Game.Tests.Match.Vehicles;
+
+/// <summary>Where the match scenes put the vehicles on the island, solo and online.</summary>
+[Collection(IslandCollection.Name)]
+public sealed class MatchVehiclesTests
+{
+    private readonly IslandFixture island;
+
+    public MatchVehiclesTests(IslandFixture island) => this.island = island;
+
+    private static void RegisterContent()
+    {
+        ContentCatalog.AddShipped();
+        ContentCatalog.RegisterAll();
+    }
+
+    [Fact]
+    public void Tanks_stand_beside_main_roads_just_out_of_town_on_open_dry_ground()
+    {
+        var layout = island.Island;
+        var spots = MatchVehicles.TankSpots(layout);
+        Assert.InRange(spots.Count, 3, MatchVehicles.MaxTanks);
+        foreach (var (at, heading) in spots)
+        {
+            Assert.True(layout.IsLand(at), $"a tank at {at} stands in water");
+            Assert.Equal(layout.GroundHeight(at), at.Y, 3);
+            var road = layout.Roads.Where(r => r.Width >= IslandGenerator.RoadWidth)
+                .MinBy(r => IslandFixture.DistanceToLine(at, r.Points))!;
+            float off = IslandFixture.DistanceToLine(at, road.Points);
+            Assert.InRange(off, road.Width * 0.5f + 2f, road.Width * 0.5f + MatchVehicles.TankFromRoad + 2f);
+            Assert.DoesNotContain(layout.Buildings, b => IslandFixture.Inside(b, at, margin: 4f));
+            Assert.Contains(layout.Towns, t => Vector3.Distance(t.Centre with { Y = 0f }, at with { Y = 0f }) < t.Radius + MatchVehicles.TankFromTownMax + 5f);
+        }
+        Assert.Equal(spots.Count, spots.Select(s => (s.At.X, s.At.Z)).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_solo_scene_gets_a_car_at_every_car_place_and_the_tanks_frozen_until_driven()
+    {
+        using var game = new GameFixture();
+        RegisterContent();
+        game.Load(MatchControllerBase.MainSceneOffline);
+        var layout = island.Island;
+        var placed = MatchVehicles.Place(layout, online: false);
+        int places = layout.LootPoints.Count(p => p.Kind == IslandLootKind.Car);
+        Assert.Equal(places, placed.Cars.Count);
+        Assert.All(placed.Cars, s => Assert.Equal(SpawnType.Car, s.spawnType));
+        Assert.All(placed.Tanks, t => Assert.IsType<TankControlOffline>(t));
+
+        game.Host.RunSeconds(6f);
+        var cars = GameObject.FindObjectsOfType<CarControllOffline>();
+        Assert.Equal(places, cars.Length);
+        Assert.Contains(cars, c => c.carSpeed == CarControlBase.BigBlastSpeed);
+        Assert.Contains(cars, c => c.carSpeed != CarControlBase.BigBlastSpeed);
+        Assert.All(cars, c => Assert.Contains(layout.LootPoints, p => Vector3.Distance(p.Position, c.Transform.Position) < 0.5f));
+        foreach (var tank in placed.Tanks)
+        {
+            Assert.Equal(VehicleBase.ParkedConstraints, tank.rb!.Constraints);
+            Assert.False(tank.drived);
+        }
+    }
+
+    [Fact]
+    public void Online_every_peer_places_the_same_tanks_on_the_same_views_and_the_master_makes_the_cars()
+    {
+        using var game = new GameFixture();
+        RegisterContent();
+        using var room = new LoopbackRoom(game);
+        var peers = room.Peers("Master", "Peer");
+        var layout = island.Island;
+        var placed = peers.Select(p => p.Get(() =>
+        {
+            p.Host.Load(MatchControllerBase.MainSceneOnline);
+            return MatchVehicles.Place(layout, online: true);
+        })).ToArray();
+        var ids = placed.Select(p => p.Tanks.Select(t => t.GetComponent<NetworkView>()!.ViewId).ToArray()).ToArray();
+        Assert.Equal(ids[0], ids[1]);
+        Assert.Equal(ids[0].Length, ids[0].Distinct().Count());
+        Assert.All(placed[0].Tanks, t => Assert.IsType<TankControl>(t));
+
+        int places = layout.LootPoints.Count(p => p.Kind == IslandLootKind.Car);
+        room.Pump(() => peers.All(p => p.Get(() => GameObject.FindObjectsOfType<CarControll>().Length) == places), "every car on both peers", 30);
+        var cars = peers[1].Get(() => GameObject.FindObjectsOfType<CarControll>());
+        Assert.All(cars, c => Assert.True(c.netView!.IsRoomView));
+    }
+}
