@@ -95,6 +95,9 @@ public static class DesktopApp
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
         SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
         SceneLoader.Register(VehicleCheckScene.Name, VehicleCheckScene.Build);
+        SceneLoader.Register(VehicleDriveScene.Name, VehicleDriveScene.Build);
+        SceneLoader.Register(VehicleDriveScene.CarName, VehicleDriveScene.BuildCar);
+        SceneLoader.Register(VehicleDriveScene.TankName, VehicleDriveScene.BuildTank);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

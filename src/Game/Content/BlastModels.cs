@@ -21,6 +21,8 @@ public static class BlastModels
     private static readonly Color FireEnd = new(0.9f, 0.25f, 0.08f, 0f);
     private static readonly Color Fireball = new(1f, 0.72f, 0.25f);
     private static readonly Color Fade = new(1f, 1f, 1f, 0f);
+    private static readonly Color ShellSmoke = new(0.45f, 0.43f, 0.4f, 0.7f);
+    private static readonly Color WreckSmoke = new(0.14f, 0.13f, 0.13f, 0.8f);
 
     private static readonly Dictionary<string, TemplateBuilder> made = new(StringComparer.Ordinal);
 
@@ -40,7 +42,7 @@ public static class BlastModels
     /// <summary>A tank shell's blast: online with <see cref="BulletTrigger"/>, solo with <see cref="BulletTriggerOffline"/>.</summary>
     public static TemplateBuilder Shell(string name, bool online) => Once(name, () =>
     {
-        var blast = Blast(name, ShellRadius, fireball: 3.2f, fire: 40, smoke: 18, smokeColour: new Color(0.45f, 0.43f, 0.4f), life: 3f);
+        var blast = Blast(name, ShellRadius, fireball: 3.2f, fire: 60, smoke: 45, smokeColour: ShellSmoke, life: 3f);
         if (online) blast.Add<BulletTrigger>();
         else blast.Add<BulletTriggerOffline>();
         return blast.RequireComponent<BlastTriggerBase>();
@@ -49,7 +51,7 @@ public static class BlastModels
     /// <summary>A wrecked vehicle's blast (the online vehicles' <c>BombObj</c>): black smoke that lingers.</summary>
     public static TemplateBuilder Wreck(string name) => Once(name, () =>
     {
-        var blast = Blast(name, WreckRadius, fireball: 5f, fire: 70, smoke: 40, smokeColour: new Color(0.14f, 0.13f, 0.13f), life: 6f);
+        var blast = Blast(name, WreckRadius, fireball: 5f, fire: 90, smoke: 70, smokeColour: WreckSmoke, life: 6f);
         blast.Add<BulletTrigger>();
         return blast.RequireComponent<BulletTrigger>();
     });
@@ -74,9 +76,10 @@ public static class BlastModels
             .Primitive(PrimitiveShape.Sphere, Fireball, castShadows: false);
         ball.Object.GetComponent<MeshRenderer>()!.Material.Unlit = true;
         blast.Child("Fire", f => f.Layer(Layer).Add<ParticleSystem>(p => Burst(p, fire, FireStart, FireEnd,
-            size: fireball * 0.45f, grow: 2.2f, speed: fireball * 2.2f, lifetime: 0.7f, cone: 180f, rise: 0.3f)));
-        blast.Child("Smoke", s => s.Layer(Layer).Add<ParticleSystem>(p => Burst(p, smoke, smokeColour, Fade,
-            size: fireball * 0.6f, grow: 3f, speed: fireball * 0.6f, lifetime: life * 0.8f, cone: 55f, rise: -0.04f)));
+            size: fireball * 0.22f, grow: 1.8f, speed: fireball * 2.4f, lifetime: 0.55f, cone: 180f, rise: 0.4f)));
+        // Many small puffs that spread, rise and thin out read as smoke; a few large ones read as a grey board.
+        blast.Child("Smoke", s => s.Layer(Layer).At(0f, 0.5f, 0f).Add<ParticleSystem>(p => Burst(p, smoke, smokeColour, Fade,
+            size: fireball * 0.28f, grow: 2.6f, speed: fireball * 0.8f, lifetime: life * 0.6f, cone: 70f, rise: -0.05f)));
         blast.Add<BlastLife>(l =>
         {
             l.lifeSeconds = life;

@@ -86,8 +86,9 @@ public static class VehicleTemplates
             car.ChildBuilder(names[i]).Layer(VehicleBase.VehicleLayer).At(wheels[i])
                 .Add<MeshRenderer>(r => Drawn(r, VehicleModels.Wheel(radius, width), name + " wheel"));
         car.Add<Animator>(a => a.Controller = CarAnimator.Create()).Add<WheelSpin>(w => w.radius = radius);
-        Points(car, seat: new Vector3(-0.4f, jeep ? 1.05f : 0.8f, -0.15f), exit: new Vector3(jeep ? -2.3f : -2.1f, 0.1f, -0.2f),
-            look: new Vector3(0f, jeep ? 2.3f : 2.1f, -0.6f));
+        // The cameras follow a point above and behind the car, so the car shows ahead of them with the road beyond.
+        Points(car, car, seat: new Vector3(-0.4f, jeep ? 1.05f : 0.8f, -0.15f), exit: new Vector3(jeep ? -2.3f : -2.1f, 0.1f, -0.2f),
+            look: new Vector3(0f, jeep ? 2.6f : 2.4f, jeep ? -2.8f : -2.6f));
 
         float speed = jeep ? JeepSpeed : CarSpeed;
         float hp = jeep ? JeepHitPoints : CarHitPoints;
@@ -128,7 +129,8 @@ public static class VehicleTemplates
             b.Size = new Vector3(3.3f, 0.9f, 6.6f);
         });
         // The exit point lies in the boarding trigger but clear of the wreck's blast.
-        Points(tank, seat: new Vector3(0f, 1.05f, 0.6f), exit: new Vector3(-3.3f, 0.1f, 0.4f), look: new Vector3(0f, 3.6f, -1.2f));
+        // The cameras follow a point above and behind the turret, turning with it, so the gun points where they look.
+        Points(tank, tank.Find(TurretName), seat: new Vector3(0f, 1.05f, 0.6f), exit: new Vector3(-3.3f, 0.1f, 0.4f), look: new Vector3(0f, 2.6f, -3.2f));
 
         var shell = BlastModels.Shell(online ? TankShell : TankShell + SoloSuffix, online).Object;
         void Gun(TankControlBase c)
@@ -198,8 +200,12 @@ public static class VehicleTemplates
             .Require(SeatName, ExitName, CameraPointName, BodyName);
     }
 
-    private static void Points(TemplateBuilder v, Vector3 seat, Vector3 exit, Vector3 look)
-        => v.Child(SeatName, c => c.At(seat)).Child(ExitName, c => c.At(exit)).Child(CameraPointName, c => c.At(look));
+    /// <summary>The seat and exit points on the vehicle, the camera point on <paramref name="lookOn"/> (the car itself, the tank's turret).</summary>
+    private static void Points(TemplateBuilder v, TemplateBuilder lookOn, Vector3 seat, Vector3 exit, Vector3 look)
+    {
+        v.Child(SeatName, c => c.At(seat)).Child(ExitName, c => c.At(exit));
+        lookOn.Child(CameraPointName, c => c.At(look));
+    }
 
     /// <summary>The values and points both twins of a kind take; the online one also its seat and wreck blast.</summary>
     private static void Configure(VehicleBase c, TemplateBuilder v, float speed, float hp, out Transform? seat, out GameObject? blast)

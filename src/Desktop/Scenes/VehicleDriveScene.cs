@@ -1,0 +1,94 @@
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Game;
+using Zonefall.Game.Content;
+
+namespace Zonefall.Desktop.Scenes;
+
+/// <summary>
+/// The solo vehicles on the match island, played as in a match: the avatar stands on a main road at the edge of a
+/// town, a car parked on the road ahead of it and a tank beside the road, seen through the match's own cameras and
+/// HUD. <c>--scene DesktopVehicleDrive</c> leaves them to the player ("Drive" gets in, the move keys drive, the mouse
+/// steers and fires the tank's gun, "EndDrive" gets out); <c>DesktopVehicleCar</c> gets into the car and drives off
+/// down the road; <c>DesktopVehicleTank</c> gets into the tank, rolls forward and fires.
+/// </summary>
+public static class VehicleDriveScene
+{
+    public const string Name = "DesktopVehicleDrive";
+    public const string CarName = "DesktopVehicleCar";
+    public const string TankName = "DesktopVehicleTank";
+
+    /// <summary>The orbit's pitch: a little above the look point, looking down the road (the aim meets the road ahead).</summary>
+    public const float Pitch = -6f;
+
+    public static void Build() => Build(null);
+
+    public static void BuildCar() => Build(VehicleDriveDriver.Plan.Car);
+
+    public static void BuildTank() => Build(VehicleDriveDriver.Plan.Tank);
+
+    /// <summary>The stage: a main road just out of the first town with a tank spot, and the way down the road away from the town.</summary>
+    public static (Vector3 Road, float Heading, Vector3 TankAt, float TankHeading) Stage(IslandLayout layout)
+    {
+        var (tankAt, tankHeading) = MatchVehicles.TankSpots(layout)[0];
+        var road = layout.Roads.Where(r => r.Width >= IslandGenerator.RoadWidth)
+            .SelectMany(r => r.Points.Select((p, i) => (Road: r, Index: i, Point: p)))
+            .MinBy(c => Vector3.DistanceSquared(c.Point, tankAt))!;
+        var pts = road.Road.Points;
+        int i = Math.Clamp(road.Index, 1, pts.Length - 2);
+        var town = layout.Towns.MinBy(t => Vector3.DistanceSquared(t.Centre, tankAt))!;
+        // Down the road, away from the town.
+        var along = pts[i + 1] - pts[i - 1];
+        if (Vector3.Dot(along, pts[i] - town.Centre) < 0f) along = -along;
+        return (pts[i], MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg, tankAt, tankHeading);
+    }
+
+    private static void Build(VehicleDriveDriver.Plan? plan)
+    {
+        RenderSettings.SkyColor = IslandViewScene.Sky;
+        var layout = IslandStore.LoadOrGenerate(IslandGenerator.DefaultSeed);
+        IslandBuilder.Build(layout);
+        new GameObject(nameof(TerrainManager)).AddComponent<TerrainManager>().seaLevelAltitude = layout.SeaLevel;
+        var sun = SceneKit.Sun(new Vector3(50f, 35f, 0f));
+        sun.Shadows = LightShadows.Soft;
+
+        var hud = BattleHudCanvas.Create(online: false);
+        hud.SetWaitTimeOff();
+        hud.SetplayerPanelOn();
+        hud.SetAimOn();
+        var match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
+        match.isWait = false;
+        match.isBegin = true;
+
+        var (road, heading, tankAt, tankHeading) = Stage(layout);
+        var forward = MathX.Euler(0f, heading, 0f);
+        var carAt = road + Vector3.Transform(new Vector3(1.5f, 0f, 9f), forward);
+        var car = Place(VehicleTemplates.Solo(VehicleTemplates.Car), layout.OnGround(carAt.X, carAt.Z), heading);
+        var tank = Place(VehicleTemplates.Solo(VehicleTemplates.Tank), tankAt, tankHeading);
+
+        var cameras = MatchCameras.Create(hud, sun);
+        var avatar = EngineObject.Instantiate(HeroPrefabs.Solo(0).Build(), layout.OnGround(road.X, road.Z), forward)
+            .GetComponent<PlayerMoveControlOffline>()!;
+        avatar.playerCamera = cameras.View;
+        cameras.Follow(avatar.Transform.FindDescendant(PlayerMoveControlBase.LookPosName)!);
+        // The orbit sits opposite the way the camera looks, so yaw + 180 puts it behind the avatar.
+        cameras.Player.x = heading + 180f;
+        cameras.Player.y = Pitch;
+        cameras.Player.distance = cameras.Player.distanceMax = 6f;
+        cameras.View.Transform.Rotation = forward;
+
+        if (plan is { } p)
+        {
+            var driver = new GameObject(nameof(VehicleDriveDriver)).AddComponent<VehicleDriveDriver>();
+            driver.avatar = avatar;
+            driver.vehicle = p == VehicleDriveDriver.Plan.Car ? car : tank;
+            driver.plan = p;
+        }
+    }
+
+    private static VehicleBase Place(string path, Vector3 at, float heading)
+    {
+        var template = Resources.Load(path) ?? throw new InvalidOperationException($"No vehicle at '{path}'");
+        return EngineObject.Instantiate(template, at, MathX.Euler(0f, heading, 0f)).GetComponent<VehicleBase>()!;
+    }
+}
