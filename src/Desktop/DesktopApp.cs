@@ -78,12 +78,11 @@ public static class DesktopApp
     private static void RegisterScenes()
     {
         SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
-        // Until the menu registers the real "BeginScene", the start-up scene hands over to the labelled placeholder.
-        if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
         SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
         SceneLoader.Register(HeroCheckScene.HeroesName, HeroCheckScene.BuildHeroes);
+        SceneLoader.Register(EquipmentCheckScene.Name, EquipmentCheckScene.Build);
         SceneLoader.Register(HudCheckScene.Name, HudCheckScene.BuildAtRest);
         SceneLoader.Register(HudCheckScene.PauseName, HudCheckScene.BuildPaused);
         SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
@@ -93,6 +92,7 @@ public static class DesktopApp
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
+        SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
