@@ -93,9 +93,6 @@ public sealed partial class PlayerMoveControl
         WeaponIDs.AsSpan().CopyTo(weaponIDs);
     }
 
-    [RemoteCall(RpcAccept.Owner)]
-    public void SendWeaponAbout(int _useWeaponID, float[] _weaponBulletCount, float[] _realUseBullet, int[] _weaponIDs, RpcInfo info = default) { }
-
     private static bool AllWeaponIds(int[] ids)
     {
         foreach (int id in ids)
