@@ -78,17 +78,16 @@ public static class WeaponEffects
 
     /// <summary>
     /// A flat card with a flash picture, centred ahead of the muzzle for the side and top flashes and just in front of
-    /// it for the front one. It is a box flattened on one axis, so both faces show the picture; it starts dark.
+    /// it for the front one. It is a box flattened on one axis, so both faces show the picture; it starts hidden.
     /// </summary>
     private static GameObject Card(TemplateBuilder muzzle, string name, Vector3 size, Sprite sprite)
     {
         float ahead = size.Z > 0.01f ? size.Z * 0.45f : 0.015f;
-        var card = muzzle.ChildBuilder(name).At(0f, 0f, ahead).Scaled(size.X, size.Y, size.Z);
+        var card = muzzle.ChildBuilder(name).At(0f, 0f, ahead).Scaled(size.X, size.Y, size.Z).Inactive();
         var r = card.Object.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Primitive(PrimitiveShape.Box);
         r.Material = new Material(Color.White) { Name = name, Unlit = true, RenderQueue = 3000, MainTexture = sprite.Texture };
         r.CastShadows = false;
-        r.Enabled = false;
         return card.Object;
     }
 

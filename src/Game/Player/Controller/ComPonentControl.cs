@@ -24,8 +24,8 @@ public sealed class ComPonentControl : Behaviour
     /// <summary>The flash settings of this weapon model.</summary>
     public components Components = new();
 
-    // The flash sprites' renderers, each with a material of its own so a drawn sprite shows on this model only.
-    [NonSerialized] private Renderer? side, top, front;
+    // The side and top flashes' renderers, each with a material of its own so a drawn sprite shows on this model only.
+    [NonSerialized] private MeshRenderer? sideSprite, topSprite;
 
     /// <summary>The flash settings: which parts a shot shows, and the objects they are.</summary>
     [TemplateData]
@@ -62,9 +62,8 @@ public sealed class ComPonentControl : Behaviour
     protected override void Awake()
     {
         var c = Components;
-        side = OwnSprite(c.sideMuzzle);
-        top = OwnSprite(c.topMuzzle);
-        front = c.frontMuzzle.IsAlive() ? c.frontMuzzle.GetComponent<Renderer>() : null;
+        sideSprite = OwnSprite(c.sideMuzzle);
+        topSprite = OwnSprite(c.topMuzzle);
         ShowSprites(false);
         if (c.lightFlash.IsAlive()) c.lightFlash.Enabled = false;
         if (c.useArrowMesh && c.Arrow.IsAlive()) c.InitPos = c.Arrow.Transform.LocalPosition;
@@ -100,7 +99,7 @@ public sealed class ComPonentControl : Behaviour
     }
 
     /// <summary>
-    /// One flash: new side and top sprites, the sprites and the light on, smoke, sparks and tracers, the arrow off; the
+    /// One flash: new side and top sprites, the sprites and the light on, smoke, sparks and tracers, the arrow away; the
     /// sprites and light go dark again after <see cref="FlashSeconds"/>, the arrow is back after a second more. Each
     /// shot runs its own; earlier ones run on.
     /// </summary>
@@ -109,8 +108,8 @@ public sealed class ComPonentControl : Behaviour
         var c = Components;
         if (c.useMuzzleflash)
         {
-            DrawSprite(side);
-            DrawSprite(top);
+            DrawSprite(sideSprite);
+            DrawSprite(topSprite);
             ShowSprites(true);
         }
         // The light is lit with the sprites, so a flash brightens its surroundings for as long as it shows.
@@ -128,26 +127,36 @@ public sealed class ComPonentControl : Behaviour
         if (c.Arrow.IsAlive()) c.Arrow.Transform.LocalPosition = c.InitPos;
     }
 
+    /// <summary>
+    /// The flash sprites show and hide with their objects, so showing or hiding the character's body (the scope does)
+    /// leaves a dark flash dark.
+    /// </summary>
     private void ShowSprites(bool shown)
     {
-        if (side is not null) side.Enabled = shown;
-        if (top is not null) top.Enabled = shown;
-        if (front is not null) front.Enabled = shown;
+        var c = Components;
+        Show(c.sideMuzzle, shown);
+        Show(c.topMuzzle, shown);
+        Show(c.frontMuzzle, shown);
+    }
+
+    private static void Show(GameObject? flash, bool shown)
+    {
+        if (flash.IsAlive() && flash.ActiveSelf != shown) flash.SetActive(shown);
     }
 
     /// <summary>A sprite drawn uniformly from the side sprites (the side and top flashes draw one each).</summary>
-    private void DrawSprite(Renderer? flash)
+    private void DrawSprite(MeshRenderer? flash)
     {
         var sprites = Components.muzzleflashSideSprites;
-        if (flash is not MeshRenderer mesh || sprites.Length == 0) return;
-        mesh.Material.MainTexture = sprites[RandomX.Range(0, sprites.Length)].Texture;
+        if (flash is null || sprites.Length == 0) return;
+        flash.Material.MainTexture = sprites[RandomX.Range(0, sprites.Length)].Texture;
     }
 
     /// <summary>The flash object's renderer, given a material of its own (copies of one model share materials).</summary>
-    private static Renderer? OwnSprite(GameObject? flash)
+    private static MeshRenderer? OwnSprite(GameObject? flash)
     {
-        if (!flash.IsAlive() || flash.GetComponent<Renderer>() is not { } r) return null;
-        if (r is MeshRenderer mesh) mesh.Material = mesh.Material.Copy();
+        if (!flash.IsAlive() || flash.GetComponent<MeshRenderer>() is not { } r) return null;
+        r.Material = r.Material.Copy();
         return r;
     }
 }
