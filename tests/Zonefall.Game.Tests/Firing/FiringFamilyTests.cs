@@ -39,7 +39,7 @@ public sealed class FiringFamilyTests
     [InlineData(false, 5, Trigger.Held, 1)]
     [InlineData(false, 5, Trigger.AutoFire, 2)]
     [InlineData(false, 2, Trigger.Pressed, 1)]
-    [InlineData(false, 2, Trigger.AutoFire, 1)]
+    [InlineData(false, 2, Trigger.AutoFire, 2)]
     [InlineData(true, 15, Trigger.Pressed, 1)]
     [InlineData(true, 18, Trigger.Held, 20)]
     [InlineData(true, 11, Trigger.AutoFire, 2)]

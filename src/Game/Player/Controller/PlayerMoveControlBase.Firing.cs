@@ -63,7 +63,11 @@ public abstract partial class PlayerMoveControlBase
     /// <summary>Casts the fire ray through the centre of the screen; the point, ray and hit are kept.</summary>
     protected bool CastFireRay() => CastCentreRay(fireDistance);
 
-    /// <summary>A ray of the given length from the player camera through the screen's centre pixel.</summary>
+    /// <summary>
+    /// A ray of the given length from the player camera through the screen's centre pixel. It passes through trigger
+    /// volumes: a player's own trigger wraps the body, and the zone, crates and loot are triggers too, so a ray that
+    /// stopped at them would never reach a player and would be swallowed by the zone's edge.
+    /// </summary>
     protected bool CastCentreRay(float length)
     {
         if (!playerCamera.IsAlive())
@@ -73,7 +77,7 @@ public abstract partial class PlayerMoveControlBase
         }
         fireRayDir = new Vector3(playerCamera.PixelWidth / 2, playerCamera.PixelHeight / 2, 0f);
         fireRay = playerCamera.ScreenPointToRay(fireRayDir);
-        return Physics.Raycast(fireRay, out fireHit, length, Physics.DefaultRaycastLayers);
+        return Physics.Raycast(fireRay, out fireHit, length, Physics.DefaultRaycastLayers, QueryTriggers.Ignore);
     }
 
     /// <summary>
