@@ -33,7 +33,7 @@ public static class ImpactEffects
     public static TemplateBuilder BulletMark()
     {
         var mark = TemplateBuilder.Create("BulletMark").Inactive().Add<AutoRecycleEffect>(e => e.effectType = 1);
-        mark.Child(Mark, m => m.At(0f, 0f, 0.006f).Scaled(0.07f, 0.07f, 0.004f).Primitive(PrimitiveShape.Cylinder, new Color(0.07f, 0.07f, 0.07f), castShadows: false));
+        mark.Child(Mark, m => m.At(0f, 0f, 0.006f).Scaled(0.11f, 0.004f, 0.11f).Primitive(PrimitiveShape.Cylinder, new Color(0.07f, 0.07f, 0.07f), castShadows: false));
         mark.Find(Mark).Object.Transform.LocalRotation = MathX.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
         Burst(mark, Dust, 7, 0.6f, 1.4f, 0.05f, 3.5f, 55f, 0.4f, new Color(0.62f, 0.56f, 0.46f, 0.8f), new Color(1f, 1f, 1f, 0f));
         Burst(mark, Sparks, 5, 0.15f, 4f, 0.02f, 0.4f, 40f, 1f, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.4f, 0.1f, 0.2f));

@@ -51,9 +51,9 @@ public static class WeaponEffects
         {
             useMuzzleflash = true,
             muzzleflashSideSprites = FlashSprites.Side,
-            sideMuzzle = Card(muzzle, SideFlash, new Vector3(0.002f, 0.12f, 0.34f) * size, FlashSprites.Side[0]),
-            topMuzzle = Card(muzzle, TopFlash, new Vector3(0.12f, 0.002f, 0.34f) * size, FlashSprites.Side[1]),
-            frontMuzzle = Card(muzzle, FrontFlash, new Vector3(0.2f, 0.2f, 0.002f) * size, FlashSprites.Front),
+            sideMuzzle = Card(muzzle, SideFlash, new Vector3(0.002f, 0.2f, 0.56f) * size, FlashSprites.Side[0]),
+            topMuzzle = Card(muzzle, TopFlash, new Vector3(0.2f, 0.002f, 0.56f) * size, FlashSprites.Side[1]),
+            frontMuzzle = Card(muzzle, FrontFlash, new Vector3(0.42f, 0.42f, 0.002f) * size, FlashSprites.Front),
             useLightFlash = true,
             lightFlash = Light(muzzle),
             playSmoke = true,
@@ -152,10 +152,10 @@ public static class WeaponEffects
         var p = Emitter(muzzle, Tracer);
         p.Duration = 0.07f;
         p.Bursts.Add(new ParticleBurst(0f, 1));
-        p.RateOverTime = 45f;
+        p.RateOverTime = 60f;
         p.StartLifetime = 0.35f;
         p.StartSpeed = 80f;
-        p.StartSize = 0.05f;
+        p.StartSize = 0.08f;
         p.EndSizeScale = 0.7f;
         p.ConeAngle = 0.4f;
         p.StartColor = new Color(1f, 0.93f, 0.55f);

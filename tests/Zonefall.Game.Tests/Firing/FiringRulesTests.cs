@@ -80,4 +80,27 @@ public sealed class FiringRulesTests
         for (int i = 0; i < 20; i++) c.AimOffsetChange();
         Assert.Equal(target, c.aimOffsetValue);
     }
+
+    [Fact]
+    public void The_firing_steps_allocate_nothing_while_the_crosshair_rests_on_a_bot_or_a_wall()
+    {
+        using var s = new SoloShooter();
+        var bot = FiringStand.SoloBot(20f, 100f);
+        FiringStand.Wall(30f);
+        s.Draw(4, magazine: 30f);
+        s.RunSeconds(0.5f);
+        AssertNoAllocation(s);
+        Assert.True(s.Avatar.isAimEnemy);
+        EngineObject.Destroy(bot.GameObject);
+        s.Step(5);
+        AssertNoAllocation(s);
+        Assert.False(s.Avatar.isAimEnemy);
+    }
+
+    private static void AssertNoAllocation(SoloShooter s)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(30);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

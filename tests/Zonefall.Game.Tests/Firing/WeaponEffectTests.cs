@@ -43,6 +43,28 @@ public sealed class WeaponEffectTests
         Assert.True(c.bulletTracerParticles.ParticleCount > 0);
     }
 
+    /// <summary>Fires the gun on every frame, as a fast gun does at a slow frame rate.</summary>
+    public sealed class EveryFrame : Behaviour
+    {
+        public ComPonentControl? gun;
+
+        protected override void Update() => gun?.SetIE();
+    }
+
+    [Fact]
+    public void A_gun_firing_on_every_frame_keeps_its_flash_lit_until_the_last_shot_has_had_its_moment()
+    {
+        using var game = new GameFixture();
+        var gun = Gun(Hero(), 4);
+        var trigger = new GameObject("Trigger").AddComponent<EveryFrame>();
+        trigger.gun = gun;
+        game.Step(5);
+        Assert.True(Lit(gun));
+        trigger.gun = null;
+        game.Step();
+        Assert.False(Lit(gun));
+    }
+
     [Fact]
     public void A_put_away_model_shows_no_flash_and_each_copy_draws_its_flash_on_its_own_material()
     {
@@ -158,5 +180,17 @@ public sealed class WeaponEffectTests
         bullet.SetActive(true);
         bullet.GetComponent<AutoRecycleEffect>()!.PlayEffect(swing, Vector3.UnitY);
         Assert.Equal(1f, bullet.Transform.Forward.Y, 4);
+    }
+
+    [Fact]
+    public void A_shots_tracers_run_from_the_muzzle_to_where_the_shot_hits()
+    {
+        using var s = new SoloShooter();
+        FiringStand.Wall(20f);
+        s.Draw(4, magazine: 10f);
+        s.Tap("Fire");
+        var tracer = s.Avatar.weapons[4].GetComponent<ComPonentControl>()!.Components.bulletTracerParticles!.Transform;
+        var towards = Vector3.Normalize(s.Avatar.fireHit.Point - tracer.Position);
+        Assert.True(Vector3.Dot(tracer.Up, towards) > 0.9999f, $"tracers go {tracer.Up}, the shot {towards}");
     }
 }

@@ -27,6 +27,9 @@ public sealed class ComPonentControl : Behaviour
     // The side and top flashes' renderers, each with a material of its own so a drawn sprite shows on this model only.
     [NonSerialized] private MeshRenderer? sideSprite, topSprite;
 
+    // Counts the flashes, so only the latest one puts the flash out.
+    [NonSerialized] private int flashes;
+
     /// <summary>The flash settings: which parts a shot shows, and the objects they are.</summary>
     [TemplateData]
     public sealed class @components
@@ -101,11 +104,14 @@ public sealed class ComPonentControl : Behaviour
     /// <summary>
     /// One flash: new side and top sprites, the sprites and the light on, smoke, sparks and tracers, the arrow away; the
     /// sprites and light go dark again after <see cref="FlashSeconds"/>, the arrow is back after a second more. Each
-    /// shot runs its own; earlier ones run on.
+    /// shot runs its own; earlier ones run on, but the sprites and the light are put out only by the latest flash: a
+    /// gun that fires on every frame (a slow frame rate) would otherwise have each new flash put out by the one before
+    /// it in the same frame and never show one.
     /// </summary>
     public IEnumerator MuzzleFlash()
     {
         var c = Components;
+        int flash = ++flashes;
         if (c.useMuzzleflash)
         {
             DrawSprite(sideSprite);
@@ -119,8 +125,11 @@ public sealed class ComPonentControl : Behaviour
         if (c.playSparks) c.sparkParticles?.Play();
         if (c.playTracers && c.bulletTracerParticles.IsAlive()) c.bulletTracerParticles.Play();
         yield return Wait.Seconds(FlashSeconds);
-        if (c.useMuzzleflash) ShowSprites(false);
-        if (c.useLightFlash && c.lightFlash.IsAlive()) c.lightFlash.Enabled = false;
+        if (flash == flashes)
+        {
+            if (c.useMuzzleflash) ShowSprites(false);
+            if (c.useLightFlash && c.lightFlash.IsAlive()) c.lightFlash.Enabled = false;
+        }
         yield return Wait.Seconds(ArrowSeconds);
         if (!c.useArrowMesh) yield break;
         c.shootArrow = false;

@@ -60,6 +60,24 @@ public abstract partial class PlayerMoveControlBase
     /// </summary>
     private bool GunLoaded(int slot) => canShoot && realUseBullet[slot] > 0f;
 
+    /// <summary>
+    /// The ray of a shot. The gun's tracers are turned to run along it, from the muzzle to where the ray ends, so the
+    /// rounds are seen going where the shot goes rather than along a barrel that points a little aside.
+    /// </summary>
+    private bool ShotRay()
+    {
+        bool hit = CastFireRay();
+        int id = IdInHand;
+        if ((uint)id < (uint)weapons.Length && weapons[id].IsAlive()
+            && weapons[id].GetComponent<ComPonentControl>()?.Components.bulletTracerParticles is { } tracer && tracer.IsAlive())
+        {
+            var end = hit ? fireHit.Point : fireRay.Origin + fireRay.Direction * fireDistance;
+            var along = end - tracer.Transform.Position;
+            if (along.LengthSquared() > 1e-6f) tracer.Transform.Rotation = MathX.FromToRotation(Vector3.UnitY, Vector3.Normalize(along));
+        }
+        return hit;
+    }
+
     /// <summary>Casts the fire ray through the centre of the screen; the point, ray and hit are kept.</summary>
     protected bool CastFireRay() => CastCentreRay(fireDistance);
 
@@ -136,7 +154,7 @@ public abstract partial class PlayerMoveControlBase
         Discharge(slot);
         Kick();
         int id = weaponIDs[slot];
-        if (CastFireRay()) HitStep(slot, distanceRule: id is 3 or 15, marks: true, aliveTest: false, sniperShot: false);
+        if (ShotRay()) HitStep(slot, distanceRule: id is 3 or 15, marks: true, aliveTest: false, sniperShot: false);
         Shooting();
     }
 
@@ -144,7 +162,7 @@ public abstract partial class PlayerMoveControlBase
     {
         Discharge(slot);
         Kick();
-        if (CastFireRay()) HitStep(slot, distanceRule: false, marks: true, aliveTest: false, sniperShot: false);
+        if (ShotRay()) HitStep(slot, distanceRule: false, marks: true, aliveTest: false, sniperShot: false);
         Shooting();
         playerAni?.SetBool("FullAuto_b", isShoot);
         if (realUseBullet[slot] <= 0f) isShoot = false;
@@ -163,7 +181,7 @@ public abstract partial class PlayerMoveControlBase
             timer.SetTimer();
             if (!timer.Done) return;
             Discharge(slot);
-            if (CastFireRay()) HitStep(slot, distanceRule: false, marks: false, aliveTest: true, sniperShot: true);
+            if (ShotRay()) HitStep(slot, distanceRule: false, marks: false, aliveTest: true, sniperShot: true);
             Shooting();
             timer.Done = false;
         }
@@ -171,7 +189,7 @@ public abstract partial class PlayerMoveControlBase
         {
             Discharge(slot);
             Kick();
-            if (CastFireRay()) HitStep(slot, distanceRule: false, marks: true, aliveTest: false, sniperShot: true);
+            if (ShotRay()) HitStep(slot, distanceRule: false, marks: true, aliveTest: false, sniperShot: true);
             Shooting();
         }
         RestoreAfterScope();
@@ -270,7 +288,7 @@ public abstract partial class PlayerMoveControlBase
 
     private void Launch()
     {
-        if (CastFireRay()) LaunchRocket(fireHit.Point, MathX.LookRotation(fireHit.Normal));
+        if (ShotRay()) LaunchRocket(fireHit.Point, MathX.LookRotation(fireHit.Normal));
         isRPGShoot = true;
         Shooting();
         BattleHud.Instance?.SetFireColdOn();
