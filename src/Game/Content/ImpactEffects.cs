@@ -35,8 +35,8 @@ public static class ImpactEffects
         var mark = TemplateBuilder.Create("BulletMark").Inactive().Add<AutoRecycleEffect>(e => e.effectType = 1);
         mark.Child(Mark, m => m.At(0f, 0f, 0.006f).Scaled(0.11f, 0.004f, 0.11f).Primitive(PrimitiveShape.Cylinder, new Color(0.07f, 0.07f, 0.07f), castShadows: false));
         mark.Find(Mark).Object.Transform.LocalRotation = MathX.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
-        Burst(mark, Dust, 7, 0.6f, 1.4f, 0.05f, 3.5f, 55f, 0.4f, new Color(0.62f, 0.56f, 0.46f, 0.8f), new Color(1f, 1f, 1f, 0f));
-        Burst(mark, Sparks, 5, 0.15f, 4f, 0.02f, 0.4f, 40f, 1f, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.4f, 0.1f, 0.2f));
+        new ParticleLook(7, 0.6f, 1.4f, 0.05f, 3.5f, 55f, 0.4f, new Color(0.62f, 0.56f, 0.46f, 0.8f), new Color(1f, 1f, 1f, 0f)).Emitter(mark, Dust, playOnShow: true);
+        new ParticleLook(5, 0.15f, 4f, 0.02f, 0.4f, 40f, 1f, new Color(1f, 0.85f, 0.4f), new Color(1f, 0.4f, 0.1f, 0.2f)).Emitter(mark, Sparks, playOnShow: true);
         return mark.Require(Mark, Dust, Sparks).RequireComponent<AutoRecycleEffect>();
     }
 
@@ -66,9 +66,8 @@ public static class ImpactEffects
     public static TemplateBuilder Blood()
     {
         var blood = TemplateBuilder.Create("BloodHit").Add<FXDisable>();
-        var spray = blood.Object.AddComponent<ParticleSystem>();
-        Configure(spray, 14, 0.5f, 2.2f, 0.06f, 1.8f, 70f, 1f, new Color(0.72f, 0.03f, 0.03f), new Color(0.5f, 0.1f, 0.1f, 0f));
-        spray.PlayOnAwake = true;
+        new ParticleLook(14, 0.5f, 2.2f, 0.06f, 1.8f, 70f, 1f, new Color(0.72f, 0.03f, 0.03f), new Color(0.5f, 0.1f, 0.1f, 0f))
+            .ApplyTo(blood.Object.AddComponent<ParticleSystem>(), playOnShow: true);
         return blood.RequireComponent<FXDisable>().RequireComponent<ParticleSystem>();
     }
 
@@ -94,37 +93,8 @@ public static class ImpactEffects
             a.MaxDistance = 400f;
         });
         blast.Add<BlastEffect>();
-        Burst(blast, "Fireball", 36, 0.55f, 7f, 0.45f, 2.6f, 180f, -0.1f, new Color(1f, 0.72f, 0.25f), new Color(0.9f, 0.3f, 0.1f, 0f));
-        Burst(blast, "Smoke", 22, 2.4f, 2.2f, 0.8f, 3.2f, 70f, -0.05f, new Color(0.3f, 0.29f, 0.28f, 0.75f), new Color(1f, 1f, 1f, 0f));
+        new ParticleLook(36, 0.55f, 7f, 0.45f, 2.6f, 180f, -0.1f, new Color(1f, 0.72f, 0.25f), new Color(0.9f, 0.3f, 0.1f, 0f)).Emitter(blast, "Fireball", playOnShow: true);
+        new ParticleLook(22, 2.4f, 2.2f, 0.8f, 3.2f, 70f, -0.05f, new Color(0.3f, 0.29f, 0.28f, 0.75f), new Color(1f, 1f, 1f, 0f)).Emitter(blast, "Smoke", playOnShow: true);
         return blast.RequireComponent<BlastEffect>().RequireComponent<SphereCollider>();
-    }
-
-    /// <summary>A child emitter that bursts once each time its object shows, its cone along the parent's forward axis.</summary>
-    private static void Burst(TemplateBuilder parent, string name, int count, float lifetime, float speed, float size,
-        float grow, float cone, float gravity, Color start, Color end)
-    {
-        var child = parent.ChildBuilder(name);
-        child.Object.Transform.LocalRotation = MathX.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
-        var p = child.Object.AddComponent<ParticleSystem>();
-        Configure(p, count, lifetime, speed, size, grow, cone, gravity, start, end);
-    }
-
-    private static void Configure(ParticleSystem p, int count, float lifetime, float speed, float size, float grow, float cone,
-        float gravity, Color start, Color end)
-    {
-        p.Loop = false;
-        p.PlayOnAwake = true;
-        p.RateOverTime = 0f;
-        p.Duration = lifetime;
-        p.Bursts.Add(new ParticleBurst(0f, count));
-        p.StartLifetime = lifetime;
-        p.StartSpeed = speed;
-        p.StartSize = size;
-        p.EndSizeScale = grow;
-        p.ConeAngle = cone;
-        p.GravityModifier = gravity;
-        p.StartColor = start;
-        p.EndColor = end;
-        p.CastShadows = false;
     }
 }

@@ -101,65 +101,16 @@ public static class WeaponEffects
         return light;
     }
 
-    /// <summary>A particle emitter under the muzzle whose cone points along the barrel.</summary>
-    private static ParticleSystem Emitter(TemplateBuilder muzzle, string name)
-    {
-        var child = muzzle.ChildBuilder(name);
-        child.Object.Transform.LocalRotation = MathX.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
-        var p = child.Object.AddComponent<ParticleSystem>();
-        p.Loop = false;
-        p.PlayOnAwake = false;
-        p.RateOverTime = 0f;
-        p.CastShadows = false;
-        return p;
-    }
-
     private static ParticleSystem SmokePuff(TemplateBuilder muzzle, int count, float size)
-    {
-        var p = Emitter(muzzle, Smoke);
-        p.Duration = 0.1f;
-        p.Bursts.Add(new ParticleBurst(0f, count));
-        p.StartLifetime = 0.9f;
-        p.StartSpeed = 0.7f;
-        p.StartSize = 0.07f * size;
-        p.EndSizeScale = 4f;
-        p.ConeAngle = 25f;
-        p.GravityModifier = -0.03f;
-        p.StartColor = new Color(0.78f, 0.78f, 0.76f, 0.5f);
-        p.EndColor = new Color(1f, 1f, 1f, 0f);
-        return p;
-    }
+        => new ParticleLook(count, 0.9f, 0.7f, 0.07f * size, 4f, 25f, -0.03f, new Color(0.78f, 0.78f, 0.76f, 0.5f), new Color(1f, 1f, 1f, 0f), Duration: 0.1f)
+            .Emitter(muzzle, Smoke, playOnShow: false);
 
     private static ParticleSystem SparkBurst(TemplateBuilder muzzle)
-    {
-        var p = Emitter(muzzle, Sparks);
-        p.Duration = 0.05f;
-        p.Bursts.Add(new ParticleBurst(0f, 7));
-        p.StartLifetime = 0.12f;
-        p.StartSpeed = 5f;
-        p.StartSize = 0.025f;
-        p.EndSizeScale = 0.4f;
-        p.ConeAngle = 32f;
-        p.GravityModifier = 1f;
-        p.StartColor = new Color(1f, 0.85f, 0.35f);
-        p.EndColor = new Color(1f, 0.4f, 0.1f, 0.3f);
-        return p;
-    }
+        => new ParticleLook(7, 0.12f, 5f, 0.025f, 0.4f, 32f, 1f, new Color(1f, 0.85f, 0.35f), new Color(1f, 0.4f, 0.1f, 0.3f), Duration: 0.05f)
+            .Emitter(muzzle, Sparks, playOnShow: false);
 
     /// <summary>Bright rounds streaming from the muzzle for a moment: a dotted line that runs out along the shot.</summary>
     private static ParticleSystem Tracers(TemplateBuilder muzzle)
-    {
-        var p = Emitter(muzzle, Tracer);
-        p.Duration = 0.07f;
-        p.Bursts.Add(new ParticleBurst(0f, 1));
-        p.RateOverTime = 60f;
-        p.StartLifetime = 0.35f;
-        p.StartSpeed = 80f;
-        p.StartSize = 0.08f;
-        p.EndSizeScale = 0.7f;
-        p.ConeAngle = 0.4f;
-        p.StartColor = new Color(1f, 0.93f, 0.55f);
-        p.EndColor = new Color(1f, 0.7f, 0.3f, 0.6f);
-        return p;
-    }
+        => new ParticleLook(1, 0.35f, 80f, 0.08f, 0.7f, 0.4f, 0f, new Color(1f, 0.93f, 0.55f), new Color(1f, 0.7f, 0.3f, 0.6f), Duration: 0.07f, Rate: 60f)
+            .Emitter(muzzle, Tracer, playOnShow: false);
 }

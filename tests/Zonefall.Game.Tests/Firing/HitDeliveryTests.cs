@@ -6,13 +6,6 @@ namespace Zonefall.Game.Tests.Firing;
 /// <summary>What one shot does to what its ray meets, by tag, name and layer, in both modes (players: PlayerShotTests).</summary>
 public sealed class HitDeliveryTests
 {
-    private static List<(Component Target, DamagePackage Record)> Listen(RangeShooter s)
-    {
-        var hits = new List<(Component, DamagePackage)>();
-        s.Shooter.hitRecorder = (target, record) => hits.Add((target, record));
-        return hits;
-    }
-
     /// <summary>One tap-gun shot (a pistol unless told) and the frame it was fired in.</summary>
     private static void Shot(RangeShooter s, int weaponId = 1, float body = 35f, float head = 70f)
     {
@@ -25,7 +18,7 @@ public sealed class HitDeliveryTests
     {
         using var s = new SoloShooter();
         var bot = FiringStand.SoloBot(20f, 100f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         Shot(s, body: 35.7f);
         var (target, record) = Assert.Single(hits);
         Assert.Same(bot, target);
@@ -46,7 +39,7 @@ public sealed class HitDeliveryTests
         using var s = new SoloShooter();
         var bot = FiringStand.SoloBot(21f, hp);
         FiringStand.HeadOf(bot, 20f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         Shot(s, body: 35f, head: 70f);
         Assert.Equal(70, Assert.Single(hits).Record.Damage);
         Assert.Equal(banner, s.HeadShotShown);
@@ -59,7 +52,7 @@ public sealed class HitDeliveryTests
         using var s = new SoloShooter();
         var bot = FiringStand.SoloBot(21f, 100f, helmet: true, helmetPoints: 30f);
         FiringStand.HeadOf(bot, 20f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.Draw(14, magazine: 10f, fireTime: 0.5f, body: 35f, head: 60f);
 
         s.Tap("Fire");
@@ -84,7 +77,7 @@ public sealed class HitDeliveryTests
     {
         using var s = new SoloShooter();
         FiringStand.SoloBot(20f, 100f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         Shot(s, weaponId: 11, body: 35.5f);
         Assert.Equal(35, Assert.Single(hits).Record.Damage);
         Assert.Equal("35.5", s.DamageNumber);
@@ -98,7 +91,7 @@ public sealed class HitDeliveryTests
     {
         using var s = new SoloShooter();
         FiringStand.SoloBot(z, 1000f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         Shot(s, weaponId: 3, body: 50f);
         Assert.Equal(dealt, Assert.Single(hits).Record.Damage);
     }
@@ -130,7 +123,7 @@ public sealed class HitDeliveryTests
         StoredProfile.PlayerName.Value = "Ann";
         s.Avatar.playerName = "Ann";
         var body = FiringStand.OnlineBot(21f, 100);
-        var hits = Listen(s);
+        var hits = s.Hits();
         Shot(s, body: 35.9f, head: 60f);
         var (target, record) = Assert.Single(hits);
         Assert.Same(body, target);
@@ -144,7 +137,7 @@ public sealed class HitDeliveryTests
             using var again = new OnlineShooter();
             var bot = FiringStand.OnlineBot(21f, hp);
             FiringStand.HeadOf(bot, 20f);
-            var heard = Listen(again);
+            var heard = again.Hits();
             Shot(again, head: 60f);
             Assert.Same(bot, Assert.Single(heard).Target);
             Assert.Equal(banner, again.HeadShotShown);
@@ -183,7 +176,7 @@ public sealed class HitDeliveryTests
         var other = new GameObject("Someone");
         var trigger = FiringStand.Block("PlayerTrigger", 20f, tag: PlayerMoveControlBase.PlayerTriggerTag);
         trigger.Transform.SetParent(other.Transform);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.Draw(1, magazine: 10f, fireTime: 0.5f);
         s.Shooter.ifAutoFire = true;
         s.Step();
@@ -218,7 +211,7 @@ public sealed class HitDeliveryTests
         s.Step();
         other.Hp = hp;
         other.isDeath = dead;
-        var hits = Listen(s);
+        var hits = s.Hits();
         if (sniperAuto)
         {
             s.Draw(5, magazine: 10f, fireTime: 0.5f);

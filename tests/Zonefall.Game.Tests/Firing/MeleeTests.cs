@@ -8,19 +8,12 @@ public sealed class MeleeTests
     /// <summary>Just in front of the avatar, inside the swing's reach from the camera.</summary>
     private const float Close = 0.6f;
 
-    private static List<(Component Target, DamagePackage Record)> Listen(RangeShooter s)
-    {
-        var hits = new List<(Component, DamagePackage)>();
-        s.Shooter.hitRecorder = (target, record) => hits.Add((target, record));
-        return hits;
-    }
-
     [Fact]
     public void The_fists_swing_lands_through_the_clip_on_a_bot_in_reach()
     {
         using var s = new SoloShooter();
         var bot = FiringStand.SoloBot(Close, 100f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.RunSeconds(1f);
         s.Tap("Fire");
         Assert.Empty(hits);
@@ -35,7 +28,7 @@ public sealed class MeleeTests
     {
         using var s = new SoloShooter();
         FiringStand.SoloBot(20f, 100f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.Avatar.MeleeAttackAni();
         Assert.Empty(hits);
         Assert.Null(s.DamageNumber);
@@ -57,7 +50,7 @@ public sealed class MeleeTests
         s.Melee(40.5f, 81f);
         if (!inHand) s.Tap("Weapon03");
         Assert.Equal(inHand, s.Avatar.weapon03IsUse);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.Avatar.MeleeAttackAni();
         Assert.Equal((int)dealt, Assert.Single(hits).Record.Damage);
         Assert.Equal(dealt.ToString(System.Globalization.CultureInfo.InvariantCulture), s.DamageNumber);
@@ -81,7 +74,7 @@ public sealed class MeleeTests
         using var s = new SoloShooter();
         var bot = FiringStand.SoloBot(Close + 0.3f, 100f, helmet: true, helmetPoints: 0f);
         FiringStand.HeadOf(bot, Close);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.Avatar.MeleeAttackAni();
         Assert.False(bot.IsEquipHelmet());
         Assert.Empty(hits);
@@ -95,7 +88,7 @@ public sealed class MeleeTests
         using var s = new OnlineShooter();
         var bot = FiringStand.OnlineBot(Close, 100);
         s.Melee(40.7f, 81f);
-        var hits = Listen(s);
+        var hits = s.Hits();
         s.Avatar.MeleeAttackAni();
         Assert.Equal(40, Assert.Single(hits).Record.Damage);
         Assert.Equal("40", s.DamageNumber);

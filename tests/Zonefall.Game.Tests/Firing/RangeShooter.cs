@@ -63,6 +63,14 @@ internal abstract class RangeShooter : IDisposable
         Shooter.fireTime[PlayerMoveControlBase.MeleeSlot] = fireTime;
     }
 
+    /// <summary>From now on, every hit the shooter hands to a target: the target and its hit record.</summary>
+    public List<(Component Target, DamagePackage Record)> Hits()
+    {
+        var hits = new List<(Component, DamagePackage)>();
+        Shooter.hitRecorder = (target, record) => hits.Add((target, record));
+        return hits;
+    }
+
     /// <summary>The damage number at the crosshair, or null while it is hidden.</summary>
     public string? DamageNumber => Hud.hitDamage is { } t && t.GameObject.ActiveSelf ? t.text : null;
 
