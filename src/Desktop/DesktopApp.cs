@@ -90,9 +90,10 @@ public static class DesktopApp
         SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
+        SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
         SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
-        SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
+        SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
         SceneLoader.Register(ShotCheckScene.Name, ShotCheckScene.Build);
     }
 

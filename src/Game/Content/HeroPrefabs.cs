@@ -123,6 +123,8 @@ public static class HeroPrefabs
         c.hurtPos = Find(HeroBody.HurtPos);
         c.shootBloodFX = ImpactEffects.Blood().Build();
         c.AimPointPrefab = ScopeTemplates();
+        c.parachute = MountTemplates.Parachute();
+        c.parachuteMaterials = MountTemplates.ParachuteMaterials();
         var hands = Find(HeroBody.HandModels);
         var back = Find(HeroBody.BackModels);
         c.weapons = new GameObject[WeaponModels.Count];

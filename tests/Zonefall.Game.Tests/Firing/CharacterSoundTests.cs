@@ -23,22 +23,23 @@ public sealed class CharacterSoundTests
     }
 
     [Theory]
-    // Every sound follows the stored volume, the death and the wind too; the weapon's come from the weapon in hand.
+    // Every sound follows the stored volume, the death and the wind too; the weapon's come from the weapon in hand; the
+    // wind is the character source's own looping sound, the others play over it once.
     [InlineData(nameof(PlayerAudioPlay.StepAudio), "footstep_0", false, 1f)]
     [InlineData(nameof(PlayerAudioPlay.JumpAudio), "jump", false, 1f)]
     [InlineData(nameof(PlayerAudioPlay.DeathAudio), "death", false, 1f)]
-    [InlineData(nameof(PlayerAudioPlay.Wind), "wind", false, 0.95f)]
+    [InlineData(nameof(PlayerAudioPlay.Wind), "wind", false, 0.95f, true)]
     [InlineData(nameof(PlayerAudioPlay.MeleeAudio), "shot_melee", true, 1f)]
     [InlineData(nameof(PlayerAudioPlay.ReloadAudio), "reload", true, 1f)]
     [InlineData(nameof(PlayerAudioPlay.ShootAudio), "shot_automatic", true, 1f)]
-    public void Each_sound_plays_its_clip_at_the_stored_volume_from_its_source(string operation, string clip, bool fromWeapon, float blend)
+    public void Each_sound_plays_its_clip_at_the_stored_volume_from_its_source(string operation, string clip, bool fromWeapon, float blend, bool loops = false)
     {
         using var game = new GameFixture();
         var (hero, sounds) = Hero(game, 0.4f);
         Sound.ClearRecord();
         typeof(PlayerAudioPlay).GetMethod(operation)!.Invoke(sounds, null);
         var played = Assert.Single(Sound.Played);
-        Assert.Equal((clip, 0.4f, true), (played.Clip, played.Volume, played.OneShot));
+        Assert.Equal((clip, 0.4f, !loops, loops), (played.Clip, played.Volume, played.OneShot, played.Loop));
         var from = fromWeapon ? hero.weapons[4].Transform.Position : hero.Transform.Position;
         Assert.Equal(from, played.Position);
         Assert.Equal(blend, hero.GetComponent<AudioSource>()!.SpatialBlend);
@@ -64,13 +65,15 @@ public sealed class CharacterSoundTests
     public void The_mounts_touch_down_stops_the_wind_and_a_step_still_playing_on_the_characters_source()
     {
         using var game = new GameFixture();
-        var (hero, sounds) = Hero(game, 1f);
+        var (hero, sounds) = Hero(game, 0.5f);
         var device = (SilentAudioDevice)Sound.Device;
         sounds.Wind();
         int wind = Sound.Played.Count;
         sounds.StepAudio();
         // The silent device numbers its voices from 1 in a fresh world, one per sound played.
         int step = Sound.Played.Count;
+        // A step during the ride still plays at the stored volume, not at that volume twice over.
+        Assert.Equal(0.5f, Sound.Played[^1].Volume);
         sounds.ReloadAudio();
         int reload = Sound.Played.Count;
         Assert.True(device.IsPlaying(wind) && device.IsPlaying(step) && device.IsPlaying(reload));
@@ -78,6 +81,9 @@ public sealed class CharacterSoundTests
         Assert.False(device.IsPlaying(wind) || device.IsPlaying(step));
         // The reload plays on the weapon's own source and goes on.
         Assert.True(device.IsPlaying(reload));
-        Assert.Equal(1f, hero.GetComponent<AudioSource>()!.SpatialBlend);
+        var source = hero.GetComponent<AudioSource>()!;
+        Assert.Equal((1f, false, 1f), (source.SpatialBlend, source.Loop, source.Volume));
+        sounds.StepAudio();
+        Assert.Equal(0.5f, Sound.Played[^1].Volume);
     }
 }

@@ -124,4 +124,25 @@ public sealed class HealingTests
         for (int i = 0; i < 100; i++) Frame();
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Online_a_kit_tells_the_other_copies_the_health_it_was_used_at_and_heals_the_owners_copy_only()
+    {
+        using var match = new OnlineMatch("Owner", "Other");
+        var (owner, other) = (match.Peers[0], match.Peers[1]);
+        int view = match.Spawn(owner, "Owner", System.Numerics.Vector3.Zero, health: 100f);
+        foreach (var peer in match.Peers) OnlineMatch.Do(peer, view, static p => p.Hp = 70f);
+        OnlineMatch.Do(owner, view, static p => p.Hp = 40f);
+        owner.Do(static () => Controls.Tap(PlayerMoveControlBase.MedicalButton));
+        owner.Host.Step();
+        OnlineMatch.Do(owner, view, static p =>
+        {
+            p.medical = 1;
+            p.medicalTimer = 16f;
+            p.UseMedical();
+        });
+
+        match.Until(() => OnlineMatch.On(other, view, static p => p.Hp) == 40f, "the health at the use on the other copy");
+        Assert.Equal(43f, OnlineMatch.On(owner, view, static p => p.Hp));
+    }
 }

@@ -63,14 +63,28 @@ public sealed class PlayerAudioPlay : Behaviour
         OnWeapon(ByWeapon(Clips?.gunShoot, c));
     }
 
-    /// <summary>The wind of the descent, played almost flat so it surrounds the player.</summary>
-    public void Wind() => OnCharacter(WindBlend, Clips?.windSound);
+    /// <summary>
+    /// The wind of a ride, played almost flat so it surrounds the player. It is the source's own sound, looping, so it
+    /// lasts as long as the ride however short its clip is; the one-shots play over it.
+    /// </summary>
+    public void Wind()
+    {
+        SetBlend(WindBlend);
+        if (Clips?.windSound is not { } wind || !playerAudio.IsAlive()) return;
+        playerAudio.Clip = wind;
+        playerAudio.Loop = true;
+        playerAudio.Volume = volum;
+        playerAudio.Play();
+    }
 
-    /// <summary>The mount touched down: every sound still playing on the character's source stops.</summary>
+    /// <summary>The mount touched down: the wind and every sound still playing on the character's source stop.</summary>
     public void StopWind()
     {
         SetBlend(PositionalBlend);
-        if (playerAudio.IsAlive()) playerAudio.StopAll();
+        if (!playerAudio.IsAlive()) return;
+        playerAudio.StopAll();
+        playerAudio.Loop = false;
+        playerAudio.Volume = 1f;
     }
 
     /// <summary>The controller of this character's mode; only one is ever set.</summary>
@@ -85,7 +99,10 @@ public sealed class PlayerAudioPlay : Behaviour
     private void OnCharacter(float blend, AudioClip? clip)
     {
         SetBlend(blend);
-        if (clip is not null && playerAudio.IsAlive()) playerAudio.PlayOneShot(clip, volum);
+        if (clip is null || !playerAudio.IsAlive()) return;
+        // During a ride the source itself is at the stored volume (for the wind); a one-shot's scale makes up for it.
+        float level = playerAudio.Volume;
+        playerAudio.PlayOneShot(clip, level > 0f ? MathF.Min(1f, volum / level) : 0f);
     }
 
     /// <summary>Plays on the weapon model in hand; a model without a source of its own plays from the character.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 
 namespace Zonefall.Game;
 
@@ -15,14 +16,14 @@ public abstract partial class PlayerMoveControlBase
     public const float BoughtArmourPoints = 120f;
 
     /// <summary>Heroes from this index on wear their own helmet and armour (the hero kit).</summary>
-    public const int FirstKitHero = 6;
+    public const int FirstKitHero = HudIcons.FirstKitHero;
     public const int LastKitHero = 11;
 
-    /// <summary>Icon-table entries: the bought helmet and armour, and where the hero kits' armour and helmet icons start.</summary>
-    public const int BoughtHelmetIcon = 24;
-    public const int BoughtArmourIcon = 27;
-    public const int KitArmourIcons = 81;
-    public const int KitHelmetIcons = 87;
+    /// <summary>Icon-table entries: the bought helmet and armour (level 1 worn), and where the hero kits' icons start.</summary>
+    public const int BoughtHelmetIcon = HudIcons.WornHelmet + 1;
+    public const int BoughtArmourIcon = HudIcons.WornArmour + 1;
+    public const int KitArmourIcons = HudIcons.HeroArmour;
+    public const int KitHelmetIcons = HudIcons.HeroHelmet;
 
     /// <summary>The weapon id of the shield (its hand and back models stop hits).</summary>
     public const int ShieldId = 23;

@@ -14,7 +14,7 @@ public sealed class ShopShow : Behaviour
     public const int LastHeroWithCosmeticHelmet = 5;
 
     /// <summary>Where the cosmetic helmets start in the HUD's icon table.</summary>
-    public const int CosmeticHelmetIcons = 47;
+    public const int CosmeticHelmetIcons = Content.HudIcons.CosmeticHelmet;
 
     /// <summary>The index that shows no cosmetic helmet.</summary>
     public const int None = -1;
