@@ -112,6 +112,7 @@ public sealed class FiringGateTests
         s.Tap("Aim");
         s.RunSeconds(1.2f);
         Assert.True(s.Avatar.isAim);
+        Assert.Equal(PlayerMoveControlBase.ButtonOn, s.Hud.AimBtn!.Color);
         Assert.All(s.Avatar.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         Assert.Equal(home - PlayerMoveControlBase.ScopeGroupSlide, group.AnchoredPosition.Y, 0.01f);
 
@@ -130,5 +131,6 @@ public sealed class FiringGateTests
         Assert.Equal(home, group.AnchoredPosition.Y, 0.01f);
         Assert.False(s.Hud.aimPanel!.ActiveSelf);
         Assert.True(s.Hud.aim!.ActiveSelf);
+        Assert.Equal(PlayerMoveControlBase.ButtonOff, s.Hud.AimBtn.Color);
     }
 }

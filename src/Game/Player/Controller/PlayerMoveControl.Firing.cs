@@ -48,12 +48,6 @@ public sealed partial class PlayerMoveControl
     protected override void LaunchRocket(Vector3 point, Quaternion rotation)
         => RPCSender.CallRPC(netView, rpgShootCall ??= RPGShoot, SendTarget.All, point, rotation);
 
-    /// <summary>The scope button shows that the scope is off.</summary>
-    protected override void ResetScopeButton()
-    {
-        if (BattleHud.Instance?.AimBtn is { } button && button.IsAlive()) button.Color = ButtonOff;
-    }
-
     /// <summary>A rocket's blast on every copy, credited to this avatar.</summary>
     [RemoteCall(RpcAccept.Owner)]
     public void RPGShoot(Vector3 Pos, Quaternion Rota, RpcInfo info = default)

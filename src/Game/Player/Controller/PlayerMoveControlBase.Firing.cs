@@ -11,9 +11,6 @@ namespace Zonefall.Game;
 /// </summary>
 public abstract partial class PlayerMoveControlBase
 {
-    /// <summary>The field of view the camera eases back to when a sniper shot ends the scope.</summary>
-    public const float SniperShotFieldOfView = UnscopedFieldOfView;
-
     /// <summary>The firing family of a weapon id (fists and melee weapons swing).</summary>
     public static ShotFamily FiringFamily(int weaponId) => GameSounds.FamilyOf(weaponId);
 
@@ -125,9 +122,6 @@ public abstract partial class PlayerMoveControlBase
     /// <summary>A rocket's blast goes to the hit point, turned to look along the hit normal.</summary>
     protected abstract void LaunchRocket(Vector3 point, Quaternion rotation);
 
-    /// <summary>What a sniper shot that leaves the scope does to the scope button (online it turns white).</summary>
-    protected virtual void ResetScopeButton() { }
-
     /// <summary>The shot's common start: the time moves on, a round leaves the magazine, the gun sounds and flashes.</summary>
     private void Discharge(int slot)
     {
@@ -136,7 +130,7 @@ public abstract partial class PlayerMoveControlBase
         _AudioPlay?.ShootAudio();
     }
 
-    /// <summary>The kick and its sound direction: only the shots the player takes by the button (and the tap and automatic ones).</summary>
+    /// <summary>The camera's kick and, online, the shot's direction for the other peers (not for the auto-fire of a sniper or a rocket).</summary>
     private void Kick()
     {
         PlayerCamera.Instance?.SetKickback();
@@ -170,7 +164,8 @@ public abstract partial class PlayerMoveControlBase
 
     /// <summary>
     /// A sniper shot. Auto-fire waits for the fill timer and takes no kick; the button shoots at once. Either way the
-    /// shot ends the scope and brings back what the scope took away (the body and the slid-away HUD groups).
+    /// shot ends the scope and brings back what the scope took away (the body and the slid-away HUD groups), the
+    /// auto-fire shot as well.
     /// </summary>
     private void SniperShot(int slot)
     {
@@ -192,30 +187,28 @@ public abstract partial class PlayerMoveControlBase
             if (ShotRay()) HitStep(slot, distanceRule: false, marks: true, aliveTest: false, sniperShot: true);
             Shooting();
         }
-        RestoreAfterScope();
-        LeaveScopeAfterShot();
+        EndScopeAfterShot();
     }
 
-    /// <summary>The body shows again and, when scoped, the slot and item groups slide back and the scope button resets.</summary>
-    private void RestoreAfterScope()
+    /// <summary>
+    /// Every sniper shot ends the scope as the scope button does: scoped, the groups slide back, the button shows the
+    /// scope off and the body shows again (the auto-fire shot too); either way the view eases back, the turn speed and
+    /// the crosshair return and the overlay goes.
+    /// </summary>
+    private void EndScopeAfterShot()
     {
+        var hud = BattleHud.Instance.IsAlive() ? BattleHud.Instance : null;
+        if (isAim)
+        {
+            LeaveScope(hud);
+            return;
+        }
         SetAllMesh(true);
-        if (!isAim) return;
-        SlideScopeGroups(ScopeGroupSlide);
-        ResetScopeButton();
-    }
-
-    /// <summary>The view eases back, the turn speed and crosshair return, the overlay goes.</summary>
-    private void LeaveScopeAfterShot()
-    {
-        aimFv = SniperShotFieldOfView;
+        aimFv = UnscopedFieldOfView;
         SetAimLerp = true;
         if (PlayerCamera.Instance is { } cam && cam.IsAlive()) cam.turnSpeed = cameraTurnspeed;
-        isAim = false;
-        var hud = BattleHud.Instance;
-        if (!hud.IsAlive()) return;
-        hud.SetAimPanelOff();
-        hud.SetAimOn();
+        hud?.SetAimPanelOff();
+        hud?.SetAimOn();
     }
 
     /// <summary>A swing of the melee weapon or the fists starts; it hits when the clip's event fires.</summary>
