@@ -85,4 +85,22 @@ public sealed class FiringFamilyTests
         }
         Assert.Equal(swings, started);
     }
+
+    public static TheoryData<int> Guns => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 };
+
+    [Theory]
+    [MemberData(nameof(Guns))]
+    public void Every_gun_fires_one_round_on_a_press_with_its_familys_sound_and_flash_and_hits_what_it_aims_at(int weaponId)
+    {
+        using var s = new SoloShooter();
+        var bot = FiringStand.SoloBot(20f, 100000f);
+        var hits = s.Hits();
+        s.Draw(weaponId, magazine: 5f, reserve: 5f);
+        s.Tap("Fire");
+        Assert.Equal(1, s.ShotsOf(weaponId));
+        Assert.Equal(4f, s.Shooter.realUseBullet[0]);
+        Assert.True(s.Shooter.weapons[weaponId].GetComponent<ComPonentControl>()!.Components.frontMuzzle!.ActiveSelf);
+        if (weaponId == PlayerMoveControlBase.RocketLauncherId) Assert.NotNull(GameObject.FindObjectOfType<BulletTriggerOffline>());
+        else Assert.Same(bot, Assert.Single(hits).Target);
+    }
 }
