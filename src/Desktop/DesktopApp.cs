@@ -94,6 +94,7 @@ public static class DesktopApp
         SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
         SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
+        SceneLoader.Register(ShotCheckScene.Name, ShotCheckScene.Build);
         SceneLoader.Register(VehicleCheckScene.Name, VehicleCheckScene.Build);
         SceneLoader.Register(VehicleDriveScene.Name, VehicleDriveScene.Build);
         SceneLoader.Register(VehicleDriveScene.CarName, VehicleDriveScene.BuildCar);
