@@ -112,21 +112,22 @@ public static class VehicleTemplates
     {
         string name = Tank + (online ? "" : SoloSuffix);
         var tank = Vehicle(name, TankTag, EngineKind.Tank, mass: 30000f, body: (0.95f, 0.9f, 6.6f), trigger: 4.8f);
-        // The turret first, so it is child 0; it is solid too, part of the tank's body.
-        tank.ChildBuilder(TurretName).Tag(TankTag).Layer(VehicleBase.VehicleLayer).At(VehicleModels.TurretPivot)
-            .Add<MeshRenderer>(r => Drawn(r, VehicleModels.TankTurret(), name + " turret"))
-            .Add<BoxCollider>(b =>
-            {
-                b.Center = new Vector3(0f, 0.36f, 0f);
-                b.Size = new Vector3(2.2f, 0.72f, 3.1f);
-            });
+        // The turret first, so it is child 0.
+        tank.ChildBuilder(TurretName).Layer(VehicleBase.VehicleLayer).At(VehicleModels.TurretPivot)
+            .Add<MeshRenderer>(r => Drawn(r, VehicleModels.TankTurret(), name + " turret"));
         tank.ChildBuilder(BodyName).Layer(VehicleBase.VehicleLayer).Add<SwitchCol>()
             .Add<MeshRenderer>(r => Drawn(r, VehicleModels.TankHull(), name + " hull"));
-        // The hull's sides and front against walls, trees and people, clear of the ground the capsule rides on.
+        // The hull's sides and front against walls, trees and people, clear of the ground the capsule rides on; and the
+        // turret, which turns within a square about its pivot. Both on the root, where shooters find the tank.
         tank.Add<BoxCollider>(b =>
         {
             b.Center = new Vector3(0f, 1.05f, 0f);
             b.Size = new Vector3(3.3f, 0.9f, 6.6f);
+        });
+        tank.Add<BoxCollider>(b =>
+        {
+            b.Center = VehicleModels.TurretPivot + new Vector3(0f, 0.36f, 0f);
+            b.Size = new Vector3(2.6f, 0.72f, 2.6f);
         });
         // The exit point lies in the boarding trigger but clear of the wreck's blast.
         // The cameras follow a point above and behind the turret, turning with it, so the gun points where they look.
@@ -156,7 +157,7 @@ public static class VehicleTemplates
             Gun(c);
             Configure(c, tank, TankSpeed, TankHitPoints, out _, out _);
         });
-        tank.RequireComponent<TankControlBase>().RequireTag(TankTag).RequireComponent<BoxCollider>(TurretName);
+        tank.RequireComponent<TankControlBase>().RequireTag(TankTag).RequireComponent<BoxCollider>();
         if (online) tank.RequireComponent<NetworkView>();
         return tank;
     }
