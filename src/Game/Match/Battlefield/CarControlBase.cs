@@ -52,7 +52,6 @@ public abstract class CarControlBase : VehicleBase
 
     protected override float HitPoints { get => CarHP; set => CarHP = value; }
 
-    protected override float MaxHitPoints => carMaxHP;
 
     internal override bool IsTank => false;
 

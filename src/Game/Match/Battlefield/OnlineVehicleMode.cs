@@ -23,9 +23,6 @@ internal sealed class OnlineVehicleMode : VehicleMode
 
     private RoomClient? Client => Vehicle.View is { } view && view.IsAlive() ? view.Client : null;
 
-    /// <summary>The actor who last got in.</summary>
-    public int DriverActor => driverActor;
-
     public override bool RunsFrame => RiderIsMine;
 
     public override bool RunsPhysics => RiderIsMine;
@@ -137,6 +134,10 @@ internal sealed class OnlineVehicleMode : VehicleMode
         }
         else EngineObject.Destroy(Vehicle.GameObject);
     }
+
+    /// <summary>The actor who drove the vehicle has left the room while driving: every peer sees it, and parks it.</summary>
+    public override bool DriverGone
+        => Vehicle.drived && driverActor != 0 && Client is { InRoom: true } client && client.GetPlayer(driverActor) is null;
 
     public override bool AcceptsDriverCall(string method, RpcInfo info)
     {

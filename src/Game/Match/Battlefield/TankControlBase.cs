@@ -82,7 +82,6 @@ public abstract partial class TankControlBase : VehicleBase
 
     protected override float HitPoints { get => TankHp; set => TankHp = value; }
 
-    protected override float MaxHitPoints => tankMaxHp;
 
     internal override bool IsTank => true;
 

@@ -14,6 +14,8 @@ public abstract partial class VehicleBase
     protected override void Update()
     {
         var mode = Mode;
+        // A driver who left the room mid-drive leaves the vehicle parked for the next one, on every peer alike.
+        if (mode.DriverGone) ApplyDriven(false);
         if (!mode.RunsFrame) return;
         ReadAxes();
         if (drived)

@@ -101,9 +101,6 @@ public abstract partial class VehicleBase : Behaviour
     /// <summary>The vehicle's hit points, through the twin's property.</summary>
     protected abstract float HitPoints { get; set; }
 
-    /// <summary>The vehicle's full hit points.</summary>
-    protected abstract float MaxHitPoints { get; }
-
     /// <summary>The vehicle is a tank (the driver's avatar is told so when seated).</summary>
     internal abstract bool IsTank { get; }
 

@@ -92,6 +92,9 @@ internal abstract class VehicleMode
     /// <summary>After the physics step.</summary>
     public virtual void AfterPhysics() { }
 
+    /// <summary>Each frame before anything else, on every copy: whether the vehicle is left driven by nobody.</summary>
+    public virtual bool DriverGone => false;
+
     /// <summary>A call only the driver may send: accepted from the driver (and from this peer outside a room).</summary>
     public virtual bool AcceptsDriverCall(string method, RpcInfo info) => true;
 

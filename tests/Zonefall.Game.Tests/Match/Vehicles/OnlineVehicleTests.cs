@@ -107,6 +107,21 @@ public sealed class OnlineVehicleTests
         Assert.False(p.Victim.Get(() => OnlineVehiclePeers.CopyOf(p.Victim, p.DriversOwn)!.isDrive));
     }
 
+    [Fact]
+    public void A_driver_who_leaves_the_room_mid_drive_leaves_the_tank_parked_for_the_next_player()
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        p.Board();
+        p.Driver.Do(() => p.Driver.Client.LeaveRoom());
+        p.Room.Pump(() => !p.Victim.Get(() => p.VictimTank.drived), "the tank parked on the peer left behind");
+        Assert.Equal(VehicleBase.ParkedConstraints, p.Victim.Get(() => p.VictimTank.rb!.Constraints));
+
+        p.Victim.Do(() => p.VictimsOwn.Transform.Position = p.VictimTank.playerPos!.Position);
+        p.Room.Pump(() => p.Victim.Get(() => p.VictimTank.curPlayer == p.VictimsOwn), "the next player at the tank");
+        p.Victim.Do(() => p.Victim.Host.Input.Press("Drive", p.Victim.Host.Frame + 1));
+        p.Room.Pump(() => p.Victim.Get(() => p.VictimTank.drived && p.VictimsOwn.isDrive), "the next player driving it");
+    }
+
     [Theory]
     [InlineData(false, BlastModels.WreckRadius)]
     [InlineData(true, CarControlBase.BigBlastRadius)]
