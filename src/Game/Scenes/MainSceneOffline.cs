@@ -1,14 +1,112 @@
+using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 
 namespace Zonefall.Game;
 
-/// <summary>The solo match scene.</summary>
+/// <summary>
+/// The solo match scene: the map with its sea and land, the drop plane on its route, the poison zone and the next
+/// circle's marker at the zone centres, the cameras and HUD, and "GameController_Offline" running the match.
+/// </summary>
 public static class MainSceneOffline
 {
     public const string Name = "MainScene_Offline";
 
+    /// <summary>How far the follow camera sees in the plane phase (the landing shortens it).</summary>
+    public const float PlaneFarClip = 2500f;
+
+    /// <summary>The plane's speed, metres per second.</summary>
+    public const float PlaneSpeed = 60f;
+
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    /// <summary>Builds the scene; the solo match adds its objects here.</summary>
-    public static void Build() { }
+    /// <summary>Builds the scene on the match's map.</summary>
+    public static void Build() => Build(TestGround.Build());
+
+    /// <summary>Builds the scene on a map already built into the scene.</summary>
+    public static SoloMatchController Build(MatchPlaces places)
+    {
+        MatchScenePieces.PlaceFoundation();
+        MatchScenePieces.PlaceSun();
+        TerrainManager.Place(places.Terrain, places.SeaLevel);
+        new GameObject(nameof(LODManager)).AddComponent<LODManager>();
+        new GameObject(nameof(WuXiaoControl)).AddComponent<WuXiaoControl>();
+        MatchScenePieces.PlaceHud(online: false);
+
+        var start = places.LeftWayPoints.Count > 0 ? places.LeftWayPoints[0] : places.LandCentre + new Vector3(0f, 300f, 0f);
+        var camera = MatchScenePieces.PlaceFollowCamera(start + new Vector3(0f, 20f, -60f), start, PlaneFarClip);
+        var mapCamera = MatchScenePieces.PlaceMapCamera(places.LandCentre);
+        var marker = MatchScenePieces.PlaceMapMarker();
+
+        var plane = MatchScenePieces.Place(DropPlaneModel.Create(), start);
+        LandArea.Create(places.LandCentre with { Y = places.SeaLevel - 50f }, places.LandSize, 2000f);
+
+        var zone = MatchScenePieces.Place(PoisonZoneModel.Create(), places.LandCentre);
+        zone.Transform.LocalScale = new Vector3(places.ZoneStartScale);
+        var trigger = zone.AddComponent<DuQuanTrigger>();
+        trigger.centerPoint = zone.Transform.FindDescendant("centerPoint");
+        trigger.edgePoint = zone.Transform.FindDescendant("edgePoint");
+        var safe = MatchScenePieces.Place(PoisonZoneModel.CreateSafeArea(), places.LandCentre);
+        var area = safe.AddComponent<SafeArea>();
+        area.centerPoint = safe.Transform.FindDescendant("centerPoint");
+        area.edgePoint = safe.Transform.FindDescendant("edgePoint");
+
+        var alarm = new GameObject("PoisonAlarm");
+        var siren = alarm.AddComponent<AudioSource>();
+        siren.Clip = GameSounds.Alarm;
+        siren.Loop = true;
+
+        var zones = new Transform[places.Zones.Count];
+        for (int i = 0; i < zones.Length; i++) zones[i] = PlaceZoneCentre(places.Zones[i], i);
+
+        var match = GameObject.CreateTemplate(MatchControllerBase.SoloObjectName);
+        match.AddComponent<AudioSource>().Loop = true;
+        var solo = match.AddComponent<SoloMatchController>();
+        solo.plane = plane;
+        solo.playerPos = plane.Transform.FindDescendant(DropPlane.JumpPointName);
+        solo.planeFlySpeed = PlaneSpeed;
+        solo.leftWayPoints = Points("LeftWayPoint", places.LeftWayPoints);
+        solo.rightWayPoints = Points("RightWayPoint", places.RightWayPoints);
+        solo.downMovePos = new List<GameObject>();
+        foreach (var slot in Points("LandingSlot", places.LandingSlots)) solo.downMovePos.Add(slot.GameObject);
+        solo.duQuan = zone;
+        solo.duQuanPos = zones;
+        solo.poisonAlarm = alarm;
+        solo.playerPrefabs = SoloHeroes.Templates();
+        solo.targetCamera = camera;
+        solo.mapCamera = mapCamera;
+        solo.playerConvas = marker;
+        solo.bigMapCentre = places.MapCentre;
+        var live = EngineObject.Instantiate(match);
+        live.Name = MatchControllerBase.SoloObjectName;
+        return live.GetComponent<SoloMatchController>()!;
+    }
+
+    /// <summary>A zone centre with its bot spawn area: the area's trigger, id and spawn points.</summary>
+    private static Transform PlaceZoneCentre(MatchZone zone, int index)
+    {
+        var go = new GameObject($"DuQuanPos{index}") { Layer = 2 };
+        go.Transform.Position = zone.Centre;
+        var volume = go.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = zone.Radius;
+        go.AddComponent<EnemyCreatTriggerOffline>().triggerID = zone.TriggerId;
+        for (int i = 0; i < zone.SpawnPoints.Length; i++)
+            go.CreateChild($"SpawnPoint{i}").Transform.Position = zone.SpawnPoints[i];
+        return go.Transform;
+    }
+
+    /// <summary>Marker objects at the given points, under one parent.</summary>
+    private static Transform[] Points(string name, List<Vector3> at)
+    {
+        var parent = new GameObject(name + "s");
+        var points = new Transform[at.Count];
+        for (int i = 0; i < at.Count; i++)
+        {
+            var p = parent.CreateChild(name + i);
+            p.Transform.Position = at[i];
+            points[i] = p.Transform;
+        }
+        return points;
+    }
 }

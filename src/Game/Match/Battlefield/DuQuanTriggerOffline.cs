@@ -7,7 +7,9 @@ public sealed class DuQuanTriggerOffline : DuQuanTriggerBase
 {
     public const string PlayerTag = "Player";
 
-    public static DuQuanTriggerOffline? Instance { get; set; }
+    private static readonly WorldLocal<DuQuanTriggerOffline> instance = new();
+
+    public static DuQuanTriggerOffline? Instance { get => instance.Value; set => instance.Value = value; }
 
     protected override void Awake() => Instance = this;
 

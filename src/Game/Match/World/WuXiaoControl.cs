@@ -9,7 +9,9 @@ public sealed class WuXiaoControl : Behaviour
     public const float DescentOffset = 1050f;
     public const float GroundOffset = 140f;
 
-    public static WuXiaoControl? Instance { get; set; }
+    private static readonly WorldLocal<WuXiaoControl> instance = new();
+
+    public static WuXiaoControl? Instance { get => instance.Value; set => instance.Value = value; }
 
     /// <summary>The transform followed.</summary>
     public Transform? targetMove;

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Zonefall.Engine;
+
+namespace Zonefall.Game;
+
+/// <summary>
+/// What the match scenes take from the map they are played on: its ground and sea, the box of its land, the zone
+/// centres with their bot spawn areas, the plane's routes and height, the bots' landing slots and the middle of the
+/// big map. The map's builder makes the ground and fills this in; the scene builders place the match around it.
+/// </summary>
+public sealed class MatchPlaces
+{
+    public MatchPlaces(Terrain terrain) => Terrain = terrain;
+
+    /// <summary>The ground, with its terrain collider, on layer 20.</summary>
+    public Terrain Terrain { get; }
+
+    /// <summary>Below this height is the sea.</summary>
+    public float SeaLevel { get; init; } = TerrainManager.DefaultSeaLevel;
+
+    /// <summary>The box the land lies in: its centre on the ground and its size across (x) and deep (z).</summary>
+    public Vector3 LandCentre { get; init; }
+
+    public Vector2 LandSize { get; init; }
+
+    /// <summary>Candidate centres of the zone, in the order the match numbers them.</summary>
+    public List<MatchZone> Zones { get; } = new();
+
+    /// <summary>The plane's routes: entry i starts at <see cref="LeftWayPoints"/>[i] and ends at <see cref="RightWayPoints"/>[i].</summary>
+    public List<Vector3> LeftWayPoints { get; } = new();
+
+    public List<Vector3> RightWayPoints { get; } = new();
+
+    /// <summary>Where the bots that jump from the plane land, in the order they are handed out.</summary>
+    public List<Vector3> LandingSlots { get; } = new();
+
+    /// <summary>The zone's scale when the match begins: its circle then covers the land.</summary>
+    public float ZoneStartScale { get; init; } = 3f;
+
+    /// <summary>The middle of the big map, on the ground (x, z).</summary>
+    public Vector2 MapCentre => new(LandCentre.X, LandCentre.Z);
+}
+
+/// <summary>A candidate zone centre with the id of its bot spawn area, the area's radius and the points bots appear at.</summary>
+public sealed record MatchZone(int TriggerId, Vector3 Centre, float Radius, Vector3[] SpawnPoints);
