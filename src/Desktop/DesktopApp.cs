@@ -82,6 +82,13 @@ public static class DesktopApp
         if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
+        SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
+        SceneLoader.Register(HeroCheckScene.HeroesName, HeroCheckScene.BuildHeroes);
+        SceneLoader.Register(HudCheckScene.Name, HudCheckScene.BuildAtRest);
+        SceneLoader.Register(HudCheckScene.PauseName, HudCheckScene.BuildPaused);
+        SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
+        SceneLoader.Register(HudCheckScene.ScopedName, HudCheckScene.BuildScoped);
+        SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

@@ -24,7 +24,8 @@ public sealed class DownCreat : Behaviour
     [RemoteCall(RpcAccept.MasterClient)]
     public void GetMoveToAndIndex(Vector3 AIMoveTo, int AIIndex, RpcInfo info = default)
     {
-        if (!RemoteArgs.IsFinite(AIMoveTo) || AIIndex < 0)
+        int templates = OnlineMatchController.Instance is { } match ? match.downPlayerPrefabs.Length : int.MaxValue;
+        if (!RemoteArgs.IsFinite(AIMoveTo) || !RemoteArgs.IsIndex(AIIndex, templates))
         {
             RemoteArgs.Refuse(nameof(GetMoveToAndIndex), info, "the landing point or template index is out of range");
             return;

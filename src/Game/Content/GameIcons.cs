@@ -39,10 +39,14 @@ public static class GameIcons
     public static Sprite? Weapon(int weaponId)
     {
         if (SilhouetteOf(weaponId) is not { } kind) return null;
-        // Spread the ids round the colour wheel so two guns of one outline still differ.
-        float hue = weaponId * 0.618034f % 1f;
-        return Once($"weapon:{weaponId}", () => IconPainter.Weapon(kind, accent: FromHue(hue)));
+        return Once($"weapon:{weaponId}", () => IconPainter.Weapon(kind, accent: AccentOf(weaponId)));
     }
+
+    /// <summary>
+    /// The colour of a weapon id's band, on its icon and on its model: the ids are spread round the colour wheel so
+    /// two weapons of one outline still differ.
+    /// </summary>
+    public static Color AccentOf(int weaponId) => FromHue(weaponId * 0.618034f % 1f);
 
     /// <summary>The HUD's icon table: entry i is the icon of weapon id i (entry 0, the fists, is empty).</summary>
     public static Sprite?[] WeaponTable()

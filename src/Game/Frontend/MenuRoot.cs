@@ -6,8 +6,10 @@ namespace Zonefall.Game;
 /// <summary>The menu scene's root ("BeginScene"): the showroom, the sub-panels, the start of a match; absent in matches.</summary>
 public sealed class MenuRoot : Behaviour
 {
+    private static readonly WorldLocal<MenuRoot> instanceSlot = new();
+
     /// <summary>The menu root of the loaded menu scene; set when its object wakes.</summary>
-    public static MenuRoot? Instance { get; set; }
+    public static MenuRoot? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The showroom model's cosmetic helmet, stored there by <see cref="ShopShow"/> when it is created.</summary>
     public ShopShow? Helmet;
@@ -18,6 +20,12 @@ public sealed class MenuRoot : Behaviour
     {
         if (Instance == this) Instance = null;
     }
+
+    /// <summary>The upgrade button: tells the host (item code <c>UpgradeScene</c>).</summary>
+    public void SendUpgradeEvent() { }
+
+    /// <summary>The ranking button: tells the host (item code <c>RankBtn</c>).</summary>
+    public void OpenRanking() { }
 
     /// <summary>The display form of a balance: "0" for 0, otherwise the nearest whole number grouped by threes ("1,234,567").</summary>
     public static string GetMoneyStr(float MoneyValue)

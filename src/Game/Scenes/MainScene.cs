@@ -13,5 +13,9 @@ public static class MainScene
     public static void Register() => SceneLoader.Register(Name, Build);
 
     /// <summary>Builds the scene; the online match adds its objects here.</summary>
-    public static void Build() => GameControlReceiver.Place();
+    public static void Build()
+    {
+        GameControlReceiver.Place();
+        Content.BattleHudCanvas.Create(online: true);
+    }
 }

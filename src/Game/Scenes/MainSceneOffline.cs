@@ -31,11 +31,11 @@ public static class MainSceneOffline
         TerrainManager.Place(places.Terrain, places.SeaLevel);
         new GameObject(nameof(LODManager)).AddComponent<LODManager>();
         new GameObject(nameof(WuXiaoControl)).AddComponent<WuXiaoControl>();
-        MatchScenePieces.PlaceHud(online: false);
+        var hud = MatchScenePieces.PlaceHud(online: false);
 
         var start = places.LeftWayPoints.Count > 0 ? places.LeftWayPoints[0] : places.LandCentre + new Vector3(0f, 300f, 0f);
         var camera = MatchScenePieces.PlaceFollowCamera(start + new Vector3(0f, 20f, -60f), start, PlaneFarClip);
-        var mapCamera = MatchScenePieces.PlaceMapCamera(places.LandCentre);
+        var mapCamera = MatchScenePieces.PlaceMapCamera(places.LandCentre, hud);
         var marker = MatchScenePieces.PlaceMapMarker();
 
         var plane = MatchScenePieces.Place(DropPlaneModel.Create(), start);

@@ -22,7 +22,7 @@ public static class MatchScenePieces
         var sounds = new GameObject(nameof(AudioClipManager));
         GameSounds.Apply(sounds.AddComponent<AudioClipManager>());
         new GameObject(nameof(NameLibrarySystem)).AddComponent<NameLibrarySystem>();
-        new GameObject(nameof(GameLanguageController)).AddComponent<GameLanguageController>();
+        if (!GameLanguageController._Instance.IsAlive()) new GameObject(nameof(GameLanguageController)).AddComponent<GameLanguageController>();
     }
 
     /// <summary>A warm afternoon sun and sky.</summary>
@@ -38,12 +38,8 @@ public static class MatchScenePieces
         return light;
     }
 
-    /// <summary>The match HUD; the HUD canvas builder lays out its widgets here.</summary>
-    public static BattleHud PlaceHud(bool online)
-    {
-        _ = online;
-        return new GameObject("BattleCanvas").AddComponent<BattleHud>();
-    }
+    /// <summary>The match HUD: the whole canvas of the mode's match scene.</summary>
+    public static BattleHud PlaceHud(bool online) => BattleHudCanvas.Create(online).GetComponent<BattleHud>()!;
 
     /// <summary>The follow camera: it hears for the player and fades what stands between it and what it follows.</summary>
     public static Camera PlaceFollowCamera(Vector3 position, Vector3 lookAt, float farClip)
@@ -61,8 +57,8 @@ public static class MatchScenePieces
         return camera;
     }
 
-    /// <summary>The map camera: straight down from high above, drawing the mini-map's picture.</summary>
-    public static Camera PlaceMapCamera(Vector3 over)
+    /// <summary>The map camera: straight down from high above, drawing the picture the HUD's mini-map and big map show.</summary>
+    public static Camera PlaceMapCamera(Vector3 over, BattleHud hud)
     {
         var go = new GameObject(MapCameraName);
         var camera = go.AddComponent<Camera>();
@@ -71,7 +67,9 @@ public static class MatchScenePieces
         camera.NearClipPlane = 1f;
         camera.FarClipPlane = 3000f;
         camera.Depth = -10f;
-        camera.TargetTexture = new RenderTexture(MapTextureSize, MapTextureSize, "MiniMap");
+        camera.TargetTexture = hud.miniMap.IsAlive() && hud.miniMap.GetComponentInChildren<RawImage>(includeInactive: true)?.Texture is RenderTexture shown
+            ? shown
+            : new RenderTexture(MapTextureSize, MapTextureSize, "MiniMap");
         go.AddComponent<MiniMapCamera>();
         go.Transform.Position = over + new Vector3(0f, 1500f, 0f);
         go.Transform.EulerAngles = new Vector3(90f, 0f, 0f);

@@ -10,5 +10,9 @@ public static class WaitScene
     public static void Register() => SceneLoader.Register(Name, Build);
 
     /// <summary>Builds the scene; the online match adds its objects here.</summary>
-    public static void Build() => GameControlReceiver.Place();
+    public static void Build()
+    {
+        GameControlReceiver.Place();
+        Content.BattleHudCanvas.Create(online: true);
+    }
 }

@@ -17,31 +17,66 @@ public sealed class GameControlReceiverTests
     {
         using var game = new GameFixture();
         using var room = new LoopbackRoom(game);
-        var (master, peer) = Pair(room);
-        var receivers = new[] { GameControlReceiver.Place(master), GameControlReceiver.Place(peer) };
-        OnlineMatchController? mine = null;
-        SceneLoader.Register(MainScene.Name, () =>
+        var (master, peer) = PeerPair(room);
+        SceneLoader.Register(MainScene.Name, static () =>
         {
             MainScene.Build();
-            MatchPeer.Controller(master, waiting: false, Zones);
-            mine = MatchPeer.Controller(peer, waiting: false, Zones);
+            MatchPeer.Controller(null, waiting: false, Zones);
         });
-        game.Load(WaitScene.Name);
+        master.Load(WaitScene.Name);
+        peer.Load(WaitScene.Name);
 
         if (!arrivesAfterTheLoad)
         {
-            receivers[0].SendDuQuan(2);
-            room.Pump(() => receivers[1].duQuanIndex == 2, "the zone centre in the wait room");
+            master.Do(static () => GameControlReceiver._instance!.SendDuQuan(2));
+            room.Pump(() => peer.Get(static () => GameControlReceiver._instance!.duQuanIndex) == 2, "the zone centre in the wait room");
         }
-        game.Load(MainScene.Name);
+        master.Load(MainScene.Name);
+        peer.Load(MainScene.Name);
         if (arrivesAfterTheLoad)
         {
-            Assert.Equal(float.MaxValue, mine!.triggerID);
-            receivers[0].SendDuQuan(2);
+            Assert.Equal(float.MaxValue, peer.Get(static () => OnlineMatchController.Instance!.triggerID));
+            master.Do(static () => GameControlReceiver._instance!.SendDuQuan(2));
         }
 
-        room.Pump(() => mine!.triggerID == 33f, "the bot zone of centre 2");
-        Assert.Equal(2, receivers[1].duQuanIndex);
+        room.Pump(() => peer.Get(static () => OnlineMatchController.Instance!.triggerID) == 33f, "the bot zone of centre 2");
+        Assert.Equal(float.MaxValue, master.Get(static () => OnlineMatchController.Instance!.triggerID));
+    }
+
+    [Fact]
+    public void The_masters_match_scene_hands_every_waiting_peer_over_once_and_nobody_else_can()
+    {
+        using var game = new GameFixture();
+        using var room = new LoopbackRoom(game);
+        var peers = room.Peers("A", "B", "C");
+        SceneLoader.Register(WaitScene.Name, static () =>
+        {
+            WaitScene.Build();
+            var controller = MatchPeer.Controller(null, waiting: true);
+            controller.operation = SceneLoader.LoadAsync(MainScene.Name);
+            controller.operation!.AllowActivation = false;
+        });
+        SceneLoader.Register(MainScene.Name, static () =>
+        {
+            MainScene.Build();
+            MatchPeer.Controller(null, waiting: false);
+        });
+        foreach (var p in peers) p.Load(WaitScene.Name);
+        var probes = peers.Select(p => p.Get(() => CallProbe.Place<CallProbe>(null, ProbeView))).ToArray();
+        var preloads = peers.Select(p => p.Get(static () => OnlineMatchController.Instance!.operation!)).ToArray();
+
+        peers[1].Do(static () => GameControlReceiver._instance!.SendGoToMainScene());
+        Barrier(room, probes[1], probes);
+        Assert.All(preloads, op => Assert.False(op.AllowActivation));
+        Assert.Equal(3, game.LogCount($"'GoToMainScene' on view {SceneViewIds.GameControlReceiver} from actor {peers[1].Actor} dropped"));
+
+        // The master's own countdown lets its match scene in; its receiver then hands the others over.
+        preloads[0].AllowActivation = true;
+        room.Pump(() => peers.All(p => p.Get(static () => OnlineMatchController.Instance is { isWait: false })), "every peer in the match scene");
+        Assert.All(preloads, op => Assert.True(op.IsDone));
+        var receivers = peers.Select(p => p.Get(static () => GameControlReceiver._instance!)).ToArray();
+        room.Settle();
+        Assert.All(peers, p => Assert.Same(receivers[Array.IndexOf(peers, p)], p.Get(static () => GameControlReceiver._instance)));
     }
 
     [Fact]
@@ -77,33 +112,11 @@ public sealed class GameControlReceiverTests
     }
 
     [Fact]
-    public void Only_the_master_hands_the_waiting_peers_over_to_the_match_scene()
-    {
-        using var game = new GameFixture();
-        using var room = new LoopbackRoom(game);
-        var peers = room.Peers("A", "B", "C");
-        var receivers = peers.Select(c => GameControlReceiver.Place(c)).ToArray();
-        var probes = peers.Select(c => CallProbe.Place<CallProbe>(c, ProbeView)).ToArray();
-        var waiting = peers.Skip(1).Select(c => MatchPeer.Controller(c, waiting: true)).ToArray();
-        var preloads = waiting.Select(c => c.operation = SceneLoader.LoadAsync(MainScene.Name)).ToArray();
-        foreach (var op in preloads) op!.AllowActivation = false;
-
-        receivers[1].SendGoToMainScene();
-        receivers[1].SendGoToMainScene();
-        Barrier(room, probes[1], probes);
-        Assert.All(preloads, op => Assert.False(op!.AllowActivation));
-        Assert.Equal(3, game.LogCount($"'GoToMainScene' on view {SceneViewIds.GameControlReceiver} from actor {peers[1].LocalActor} dropped"));
-
-        receivers[0].SendGoToMainScene();
-        room.Pump(() => preloads.All(op => op!.AllowActivation), "the waiting peers let their match scene in");
-    }
-
-    [Fact]
     public void A_forged_alive_count_from_a_peer_that_is_not_the_master_changes_nothing()
     {
         using var game = new GameFixture();
         using var room = new LoopbackRoom(game);
-        var peers = room.Peers("A", "B");
+        var peers = room.Clients("A", "B");
         var controllers = peers.Select(c => MatchPeer.Controller(c, waiting: false)).ToArray();
         var probes = peers.Select(c => CallProbe.Place<CallProbe>(c, ProbeView)).ToArray();
 
@@ -153,9 +166,16 @@ public sealed class GameControlReceiverTests
         room.Pump(() => kept.planePos == new Vector3(1, 2, 3), "the plane position on the kept receiver");
     }
 
-    private static (RoomClient Master, RoomClient Peer) Pair(LoopbackRoom room)
+    private static (RoomPeer Master, RoomPeer Peer) PeerPair(LoopbackRoom room)
     {
         var peers = room.Peers("Master", "Peer");
+        Assert.True(peers[0].Client.IsMasterClient);
+        return (peers[0], peers[1]);
+    }
+
+    private static (RoomClient Master, RoomClient Peer) Pair(LoopbackRoom room)
+    {
+        var peers = room.Clients("Master", "Peer");
         Assert.True(peers[0].IsMasterClient);
         return (peers[0], peers[1]);
     }

@@ -25,7 +25,7 @@ public sealed class RPCSenderTests
     {
         using var game = new GameFixture();
         using var room = new LoopbackRoom(game);
-        var peers = room.Peers("A", "B", "C");
+        var peers = room.Clients("A", "B", "C");
         var probes = peers.Select(c => CallProbe.Place<CallProbe>(c, View)).ToArray();
         var from = probes[sender];
 
@@ -66,7 +66,7 @@ public sealed class RPCSenderTests
     {
         using var game = new GameFixture();
         using var room = new LoopbackRoom(game);
-        var peers = room.Peers("A", "B");
+        var peers = room.Clients("A", "B");
         var probes = peers.Select(c => CallProbe.Place<CallProbe>(c, View)).ToList();
 
         // Calls from two senders in one frame may reach the room in either order; barriers between them fix one.
@@ -94,7 +94,7 @@ public sealed class RPCSenderTests
     {
         using var game = new GameFixture();
         using var room = new LoopbackRoom(game);
-        var peers = room.Peers("A", "B");
+        var peers = room.Clients("A", "B");
         var probes = peers.Select(c => CallProbe.Place<CallProbe>(c, View)).ToArray();
         var solo = new GameObject("Solo").AddComponent<CallProbe>();
 

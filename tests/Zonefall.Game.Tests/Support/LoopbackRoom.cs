@@ -5,9 +5,14 @@ using Zonefall.Net;
 namespace Zonefall.Game.Tests;
 
 /// <summary>
-/// A real room server on a loopback port and real room clients serviced by the game's world, for tests with several
-/// peers. Every client talks through its own views; sockets take real time, so <see cref="Pump"/> steps frames and
-/// yields the thread until a condition holds. Each harness uses a room name of its own.
+/// A real room server on a loopback port and real room clients, for tests with several peers. Sockets take real time,
+/// so <see cref="Pump"/> steps frames and yields the thread until a condition holds. Each harness uses a room name of
+/// its own.
+/// <para>
+/// Two ways to make peers: <see cref="Peers"/> gives each peer a world of its own (its own scenes, singletons and
+/// settings, as on separate machines: the way to test match code); <see cref="Clients"/> puts several clients into the
+/// fixture's one world, each talking through the views bound to it (enough for the remote-call layer itself).
+/// </para>
 /// </summary>
 public sealed class LoopbackRoom : IDisposable
 {
@@ -15,6 +20,7 @@ public sealed class LoopbackRoom : IDisposable
 
     private readonly GameFixture game;
     private readonly List<RoomClient> clients = new();
+    private readonly List<RoomPeer> peers = new();
 
     public LoopbackRoom(GameFixture game)
     {
@@ -56,11 +62,39 @@ public sealed class LoopbackRoom : IDisposable
         return client;
     }
 
-    /// <summary>Several clients in the room, the first its master; each knows every other.</summary>
-    public RoomClient[] Peers(params string[] names)
+    /// <summary>Several clients of the fixture's world in the room, the first its master; each knows every other.</summary>
+    public RoomClient[] Clients(params string[] names)
     {
         var result = names.Select(InRoom).ToArray();
-        Pump(() => result.All(c => c.PlayerCount == result.Length), "every peer sees every other");
+        Pump(() => result.All(c => c.PlayerCount == result.Length), "every client sees every other");
+        return result;
+    }
+
+    /// <summary>A peer with a world of its own, connected and (unless told otherwise) in the room.</summary>
+    public RoomPeer Peer(string name, bool join = true)
+    {
+        var host = new HeadlessHost(ownWorld: true);
+        RoomClient client;
+        using (host.Enter())
+        {
+            client = new RoomClient(new RoomClientSettings { Port = Server.Port });
+            RoomClientSystem.Use(client);
+        }
+        var peer = new RoomPeer(name, host, client);
+        peers.Add(peer);
+        clients.Add(client);
+        Assert.True(client.Connect(name, Version));
+        Pump(() => client.InLobby || client.State == ClientState.Disconnected, $"{name} in the lobby");
+        Assert.True(client.InLobby, $"{name} could not connect: {client.LastDisconnectCause}");
+        if (join) Join(client);
+        return peer;
+    }
+
+    /// <summary>Several peers, each with its own world, in the room; the first is the master and each knows every other.</summary>
+    public RoomPeer[] Peers(params string[] names)
+    {
+        var result = names.Select(n => Peer(n)).ToArray();
+        Pump(() => result.All(p => p.Client.PlayerCount == result.Length), "every peer sees every other");
         return result;
     }
 
@@ -75,7 +109,7 @@ public sealed class LoopbackRoom : IDisposable
                 string states = string.Join(", ", clients.Select(c => $"{c.PlayerName}: {c.State}"));
                 Assert.Fail($"Timed out waiting for: {what}\nclients: {states}\nlog:\n{string.Join("\n", game.LogLines.TakeLast(12))}");
             }
-            game.Step();
+            StepAll();
             Thread.Sleep(1);
         }
     }
@@ -86,14 +120,22 @@ public sealed class LoopbackRoom : IDisposable
         var sw = Stopwatch.StartNew();
         while (sw.ElapsedMilliseconds < milliseconds)
         {
-            game.Step();
+            StepAll();
             Thread.Sleep(1);
         }
     }
 
+    /// <summary>One frame of the fixture's world and of every peer's world.</summary>
+    public void StepAll()
+    {
+        game.Step();
+        foreach (var peer in peers) peer.Host.Step();
+    }
+
     public void Dispose()
     {
-        foreach (var c in clients) c.Dispose();
+        foreach (var peer in peers) peer.Dispose();
+        foreach (var c in clients.Except(peers.Select(p => p.Client))) c.Dispose();
         Server.Dispose();
     }
 }

@@ -3,13 +3,13 @@ using Zonefall.Net;
 
 namespace Zonefall.Game.Tests;
 
-/// <summary>Builds one peer's copies of the online match objects in a world shared by several room clients.</summary>
+/// <summary>Builds one peer's copies of the online match objects.</summary>
 public static class MatchPeer
 {
-    /// <summary>An online match controller on its fixed scene view, talking through the client.</summary>
-    public static OnlineMatchController Controller(RoomClient client, bool waiting, params int[] zoneIds)
+    /// <summary>An online match controller on its fixed scene view, talking through the client (the world's main client when null).</summary>
+    public static OnlineMatchController Controller(RoomClient? client, bool waiting, params int[] zoneIds)
     {
-        var controller = CallProbe.Place<OnlineMatchController>(client, SceneViewIds.OnlineMatchController, "GameController " + client.PlayerName);
+        var controller = CallProbe.Place<OnlineMatchController>(client, SceneViewIds.OnlineMatchController, "GameController " + client?.PlayerName);
         controller.isWait = waiting;
         controller.duQuanPos = zoneIds.Select(id =>
         {

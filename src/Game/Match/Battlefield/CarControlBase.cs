@@ -32,12 +32,9 @@ public abstract class CarControlBase : VehicleBase
         set
         {
             carHP = value;
-            if (WritesSlider && BattleHud.Instance?.carHP is { } slider && carMaxHP > 0f) slider.Value = carHP / carMaxHP;
+            ShowHitPoints(carHP, carMaxHP);
         }
     }
-
-    /// <summary>Whether this car's hit points go to the HUD's slider (online only while someone stands at it).</summary>
-    protected abstract bool WritesSlider { get; }
 
     protected override float HitPoints { get => CarHP; set => CarHP = value; }
 

@@ -11,12 +11,6 @@ public sealed class CarControllOffline : CarControlBase
     /// <summary>The player's look point, found again on leaving.</summary>
     public Transform? lookPos;
 
-    protected override bool WritesSlider => true;
-
-    protected override bool ShowsDanger => true;
-
-    protected override void SendHitPoints() { }
-
     /// <summary>Pause handler of the solo match.</summary>
     public void CarPause() { }
 

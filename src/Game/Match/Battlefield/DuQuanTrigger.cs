@@ -29,9 +29,9 @@ public sealed class DuQuanTrigger : DuQuanTriggerBase
 
     public const int LandSearchRays = 16;
 
-    private static readonly WorldLocal<DuQuanTrigger> instance = new();
+    private static readonly WorldLocal<DuQuanTrigger> instanceSlot = new();
 
-    public static DuQuanTrigger? Instance { get => instance.Value; set => instance.Value = value; }
+    public static DuQuanTrigger? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Points on the circle's centre and rim.</summary>
     public Transform? centerPoint;

@@ -7,9 +7,9 @@ public sealed class DuQuanTriggerOffline : DuQuanTriggerBase
 {
     public const string PlayerTag = "Player";
 
-    private static readonly WorldLocal<DuQuanTriggerOffline> instance = new();
+    private static readonly WorldLocal<DuQuanTriggerOffline> instanceSlot = new();
 
-    public static DuQuanTriggerOffline? Instance { get => instance.Value; set => instance.Value = value; }
+    public static DuQuanTriggerOffline? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     protected override void Awake() => Instance = this;
 

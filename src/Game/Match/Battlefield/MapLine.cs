@@ -12,9 +12,9 @@ public sealed class MapLine : Behaviour
     /// <summary>Side of the plane mesh the strip is made of.</summary>
     public const float MeshSize = 10f;
 
-    private static readonly WorldLocal<MapLine> instance = new();
+    private static readonly WorldLocal<MapLine> instanceSlot = new();
 
-    public static MapLine? Instance { get => instance.Value; set => instance.Value = value; }
+    public static MapLine? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public Vector3 startPos;
 

@@ -6,9 +6,9 @@ namespace Zonefall.Game;
 /// <summary>The marker of the next safe circle: its position is the circle's centre; its first child is the circle's marker.</summary>
 public sealed class SafeArea : Behaviour
 {
-    private static readonly WorldLocal<SafeArea> instance = new();
+    private static readonly WorldLocal<SafeArea> instanceSlot = new();
 
-    public static SafeArea? Instance { get => instance.Value; set => instance.Value = value; }
+    public static SafeArea? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Points on the circle's centre and rim.</summary>
     public Transform? centerPoint;

@@ -23,9 +23,9 @@ public sealed class TankControl : TankControlBase
 
     public NetworkView? netView;
 
-    protected override bool WritesSlider => curPlayer.IsAlive();
+    protected override bool IsOnline => true;
 
-    protected override bool ShowsDanger => curPlayer.IsAlive() && curPlayer.IsMine;
+    protected override PlayerMoveControl? OnlineRider => curPlayer;
 
     protected override void SendHitPoints() => RPCSender.CallRPC(netView, UpdateHP, SendTarget.All, tankHp);
 

@@ -57,12 +57,9 @@ public abstract class TankControlBase : VehicleBase
         set
         {
             tankHp = value;
-            if (WritesSlider && BattleHud.Instance?.carHP is { } slider && tankMaxHp > 0f) slider.Value = tankHp / tankMaxHp;
+            ShowHitPoints(tankHp, tankMaxHp);
         }
     }
-
-    /// <summary>Whether this tank's hit points go to the HUD's slider (online only while someone stands at it).</summary>
-    protected abstract bool WritesSlider { get; }
 
     protected override float HitPoints { get => TankHp; set => TankHp = value; }
 

@@ -47,11 +47,24 @@ public abstract class VehicleBase : Behaviour
     /// <summary>The vehicle's hit points, through the twin's property (which also fills the HUD's vehicle slider).</summary>
     protected abstract float HitPoints { get; set; }
 
+    /// <summary>Online twins: the avatar at or in the vehicle on this peer. The solo twins have none and always show.</summary>
+    protected virtual PlayerMoveControl? OnlineRider => null;
+
+    /// <summary>The twin is an online vehicle, synchronised through remote calls.</summary>
+    protected virtual bool IsOnline => false;
+
     /// <summary>Online: sends the new hit points to every copy. Offline: nothing to send.</summary>
-    protected abstract void SendHitPoints();
+    protected virtual void SendHitPoints() { }
 
     /// <summary>Whether the danger sign is this peer's to show (online only for the local driver).</summary>
-    protected abstract bool ShowsDanger { get; }
+    private bool ShowsDanger => !IsOnline || (OnlineRider.IsAlive() && OnlineRider.IsMine);
+
+    /// <summary>Fills the HUD's vehicle slider with the share of hit points left (online only while someone stands at it).</summary>
+    protected void ShowHitPoints(float hp, float maxHp)
+    {
+        if (IsOnline && !OnlineRider.IsAlive()) return;
+        if (BattleHud.Instance?.carHP is { } slider && maxHp > 0f) slider.Value = hp / maxHp;
+    }
 
     /// <summary>
     /// A hit: the points go down, the new value reaches every copy, the danger sign shows at <see cref="DangerHp"/> or

@@ -23,8 +23,10 @@ public sealed class GameControlReceiver : Behaviour
     public const string BeginScene = "BeginScene";
     public const string LoadingScene = "LoadingScene";
 
+    private static readonly WorldLocal<GameControlReceiver> _instanceSlot = new();
+
     /// <summary>The receiver; the first one of a client's view stays, a later one is destroyed.</summary>
-    public static GameControlReceiver? _instance { get; set; }
+    public static GameControlReceiver? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
 
     /// <summary>The receiver's own view, taken from its object when it wakes.</summary>
     public NetworkView? netView;
@@ -57,6 +59,10 @@ public sealed class GameControlReceiver : Behaviour
 
     private bool subscribed;
 
+    // The world this receiver lives in and the scene last loaded there: scene events reach every world of the process.
+    private EngineWorld? world;
+    private string scene = "";
+
     /// <summary>
     /// The receiver of the client (the world's main client when none is given): the one already kept across loads, or a
     /// new one on the fixed view. Scene builders call this; they never create the receiver themselves.
@@ -85,6 +91,8 @@ public sealed class GameControlReceiver : Behaviour
         }
         _instance = this;
         netView = view;
+        world = EngineWorld.Current;
+        scene = SceneLoader.ActiveSceneName;
         DontDestroyOnLoad(GameObject);
         SceneLoader.SceneLoaded += OnSceneLoaded;
         subscribed = true;
@@ -101,11 +109,8 @@ public sealed class GameControlReceiver : Behaviour
             if (_instance.IsAlive() && _instance.netView.IsAlive()) _instance.netView.Reclaim();
             return;
         }
-        if (_instance == this)
-        {
-            _instance = null;
-            NameLibrarySystem.IsNameInUse = null;
-        }
+        // The name pool's test stays installed: it asks whichever receiver the current world has.
+        if (_instance == this) _instance = null;
     }
 
     // ---- Senders: each sends one call to All on the receiver's view ----
@@ -142,7 +147,7 @@ public sealed class GameControlReceiver : Behaviour
     public void OnGetDuQuan(int DuQuanIndex, RpcInfo info = default)
     {
         if (duplicate) return;
-        bool inMatch = SceneLoader.ActiveSceneName == MainScene;
+        bool inMatch = scene == MainScene;
         var controller = inMatch ? Controller : null;
         if (DuQuanIndex < 0 || (controller.IsAlive() && DuQuanIndex >= controller.duQuanPos.Length))
         {
@@ -212,17 +217,22 @@ public sealed class GameControlReceiver : Behaviour
         return all.Length > 0 ? all[0] : null;
     }
 
-    private void OnSceneLoaded(string scene)
+    private void OnSceneLoaded(string loaded)
     {
-        if (!this.IsAlive() || duplicate) return;
+        if (!this.IsAlive() || duplicate)
+        {
+            SceneLoader.SceneLoaded -= OnSceneLoaded;
+            return;
+        }
+        if (!ReferenceEquals(EngineWorld.Current, world)) return;
+        scene = loaded;
         gameControl = FindController();
-        var active = SceneLoader.ActiveSceneName;
-        if (active == MainScene)
+        if (scene == MainScene)
         {
             if (IsMasterClient) SendGoToMainScene();
             else TakeTriggerId();
         }
-        else if (active == BeginScene || active == LoadingScene)
+        else if (scene == BeginScene || scene == LoadingScene)
         {
             // The match is over: neither its names nor its zone centre carry over to the next one.
             useNameList.Clear();

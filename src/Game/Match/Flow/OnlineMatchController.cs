@@ -12,8 +12,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class OnlineMatchController : MatchControllerBase
 {
+    private static readonly WorldLocal<OnlineMatchController> instanceSlot = new();
+
     /// <summary>The online match controller of the current scene; its presence is the sign of an online match.</summary>
-    public static OnlineMatchController? Instance { get; set; }
+    public static OnlineMatchController? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>This client's avatar, written by the owner's copy when it is first enabled.</summary>
     public PlayerMoveControl? playingCharacter;

@@ -11,10 +11,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class SoloMatchController : MatchControllerBase
 {
-    private static readonly WorldLocal<SoloMatchController> instance = new();
+    private static readonly WorldLocal<SoloMatchController> instanceSlot = new();
 
     /// <summary>The solo match controller of the current scene; set when its object wakes.</summary>
-    public static SoloMatchController? Instance { get => instance.Value; set => instance.Value = value; }
+    public static SoloMatchController? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Bot jumpers created so far.</summary>
     public int jumpAiCount;

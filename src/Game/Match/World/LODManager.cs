@@ -14,9 +14,9 @@ public sealed class LODManager : Behaviour
     /// <summary>The base-map distance of the ground seen from the plane.</summary>
     public const float PlaneBasemapDistance = 700f;
 
-    private static readonly WorldLocal<LODManager> instance = new();
+    private static readonly WorldLocal<LODManager> instanceSlot = new();
 
-    public static LODManager? Instance { get => instance.Value; set => instance.Value = value; }
+    public static LODManager? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The ground phase is active.</summary>
     public bool LodState = true;

@@ -12,9 +12,9 @@ public sealed class SeeCamera : Behaviour
     /// <summary>Pitch limits on foot, and in a tank.</summary>
     public const float MinPitch = -70f, MaxPitch = 30f, MinTankPitch = -10f, MaxTankPitch = 12f;
 
-    private static readonly WorldLocal<SeeCamera> instance = new();
+    private static readonly WorldLocal<SeeCamera> instanceSlot = new();
 
-    public static SeeCamera? Instance { get => instance.Value; set => instance.Value = value; }
+    public static SeeCamera? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The offset from the target before the turn.</summary>
     public Vector3 distance = new(0f, 2f, -6f);

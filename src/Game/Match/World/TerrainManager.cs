@@ -16,9 +16,9 @@ public sealed class TerrainManager : Behaviour
     /// <summary>The splat colour that marks water.</summary>
     public static readonly Color WaterColor = new(0f, 0f, 1f, 1f);
 
-    private static readonly WorldLocal<TerrainManager> instance = new();
+    private static readonly WorldLocal<TerrainManager> instanceSlot = new();
 
-    public static TerrainManager? Instance { get => instance.Value; set => instance.Value = value; }
+    public static TerrainManager? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The match terrain.</summary>
     public Terrain? terrain;

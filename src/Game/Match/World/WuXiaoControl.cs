@@ -9,9 +9,9 @@ public sealed class WuXiaoControl : Behaviour
     public const float DescentOffset = 1050f;
     public const float GroundOffset = 140f;
 
-    private static readonly WorldLocal<WuXiaoControl> instance = new();
+    private static readonly WorldLocal<WuXiaoControl> instanceSlot = new();
 
-    public static WuXiaoControl? Instance { get => instance.Value; set => instance.Value = value; }
+    public static WuXiaoControl? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>The transform followed.</summary>
     public Transform? targetMove;

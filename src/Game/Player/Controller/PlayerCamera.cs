@@ -5,7 +5,9 @@ namespace Zonefall.Game;
 /// <summary>The third-person camera that follows the player (or the spectated player, or the vehicle driven).</summary>
 public sealed class PlayerCamera : Behaviour
 {
-    public static PlayerCamera? Instance { get; set; }
+    private static readonly WorldLocal<PlayerCamera> instanceSlot = new();
+
+    public static PlayerCamera? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>What the camera follows.</summary>
     public Transform? target;
@@ -14,6 +16,9 @@ public sealed class PlayerCamera : Behaviour
     public float distance;
 
     public float distanceMax;
+
+    /// <summary>Touch look sensitivity; the HUD's sensitivity slider writes it.</summary>
+    public float lingMin = 1.5f;
 
     protected override void Awake() => Instance = this;
 

@@ -11,27 +11,6 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class PlayerMoveControl : PlayerMoveControlBase
 {
-    /// <summary>The avatar's network view: endpoint of every remote call on the avatar and the ownership test.</summary>
-    public NetworkView? netView;
-
-    /// <summary>Hero model index.</summary>
-    public int PrefabID;
-
-    /// <summary>The descendant named "LookPos": the camera's look point.</summary>
-    public Transform? lookPos;
-
-    /// <summary>Health.</summary>
-    public float Hp;
-
-    /// <summary>Position of the last attacker.</summary>
-    public Vector3 hurtTarget;
-
-    /// <summary>The cosmetic helmet, written by it when created.</summary>
-    public ShopShow? myHelmet;
-
-    /// <summary>Final placing.</summary>
-    public int rank;
-
     /// <summary>
     /// This peer owns the avatar: its view is this peer's and has an owner (false for every copy once the owner left).
     /// </summary>

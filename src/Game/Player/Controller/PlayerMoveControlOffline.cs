@@ -8,21 +8,7 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class PlayerMoveControlOffline : PlayerMoveControlBase
 {
-    /// <summary>The solo player; set when the avatar is created.</summary>
-    public static PlayerMoveControlOffline? Instance { get; set; }
-
-    /// <summary>Hero model index.</summary>
-    public float PrefabID;
-
-    /// <summary>Health, through <see cref="Hp"/>.</summary>
-    public float hp;
-
-    /// <summary>The last attacking bot, written by the bots.</summary>
-    public Transform? hurtTarget;
-
-    /// <summary>While set, health is held at 100.</summary>
-    public bool isVip;
-
+    /// <summary>Health, over <see cref="hp"/>.</summary>
     public float Hp { get => hp; set => hp = value; }
 
     /// <summary>The player is outside the zone's circle.</summary>

@@ -1,3 +1,5 @@
+using Zonefall.Engine;
+
 namespace Zonefall.Game;
 
 /// <summary>
@@ -6,52 +8,108 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class BattleHud
 {
-    public void SetLeaveButtonOn() { }
+    public void SetLeaveButtonOn() => Show(leaveButton);
 
-    public void SetLeaveButtonOff() { }
+    public void SetLeaveButtonOff() => Hide(leaveButton);
 
-    public void SetplayerPanelOn() { }
+    public void SetplayerPanelOn() => Show(playerPanel);
 
-    public void SetplayerPanelOff() { }
+    public void SetplayerPanelOff() => Hide(playerPanel);
 
-    public void SetAimOn() { }
+    public void SetPickButtonOn() => Show(pickButton);
 
-    public void SetAimOff() { }
+    public void SetPickButtonOff() => Hide(pickButton);
 
-    public void SetDrivePanelOn() { }
+    public void SetAimOn() => Show(aim);
 
-    public void SetDrivePanelOff() { }
+    public void SetAimOff() => Hide(aim);
 
-    public void SetDriveButtonOn() { }
+    public void SetLookAroundOn() => Show(lookAround);
 
-    public void SetDriveButtonOff() { }
+    public void SetLookAroundOff() => Hide(lookAround);
 
-    public void SetTankFireColdOn() { }
+    public void SetAimPanelOn() => Show(aimPanel);
 
-    public void SetTankFireColdOff() { }
+    public void SetAimPanelOff() => Hide(aimPanel);
 
-    public void SetTankFireButtonOn() { }
+    public void SetDrivePanelOn() => Show(drivePanel);
 
-    public void SetTankFireButtonOff() { }
+    public void SetDrivePanelOff() => Hide(drivePanel);
 
-    public void SetDangerOn() { }
+    public void SetDriveButtonOn() => Show(driveButton);
 
-    public void SetDangerOff() { }
+    public void SetDriveButtonOff() => Hide(driveButton);
 
-    /// <summary>Shows the big map and hides the mini-map.</summary>
-    public void SetBigMapOn() { }
+    public void SetMedicalColdImageOn() => Show(medicalColdIma);
 
-    /// <summary>Hides the big map and shows the mini-map.</summary>
-    public void SetBigMapOff() { }
+    public void SetMedicalColdImageOff() => Hide(medicalColdIma);
 
-    /// <summary>Shows the pause panel once (and tells the host).</summary>
-    public void SetPausePanelOn() { }
+    public void SetAgentiaColdImageOn() => Show(agentiaColdIma);
 
-    public void SetPausePanelOff() { }
+    public void SetAgentiaColdImageOff() => Hide(agentiaColdIma);
 
-    /// <summary>The end panel on and the on-foot panel off, only the first time (and tells the host).</summary>
-    public void SetDeathpanel() { }
+    public void SetTankFireColdOn() => Show(tankFireColdIma);
 
-    /// <summary>Hides the wait label and the countdown.</summary>
-    public void SetWaitTimeOff() { }
+    public void SetTankFireColdOff() => Hide(tankFireColdIma);
+
+    public void SetTankFireButtonOn() => Show(tankFireButton);
+
+    public void SetTankFireButtonOff() => Hide(tankFireButton);
+
+    public void SetFireColdOn() => Show(fireColdIma);
+
+    public void SetFireColdOff() => Hide(fireColdIma);
+
+    public void SetDangerOn() => Show(dangerous);
+
+    public void SetDangerOff() => Hide(dangerous);
+
+    public void SetPosionOn() => Show(inPosion);
+
+    public void SetPosionOff() => Hide(inPosion);
+
+    /// <summary>Shows the big map, then hides the mini-map (each only if needed, so a second call still hides a shown mini-map).</summary>
+    public void SetBigMapOn()
+    {
+        Show(bigMap);
+        Hide(miniMap);
+    }
+
+    /// <summary>Hides the big map, then shows the mini-map.</summary>
+    public void SetBigMapOff()
+    {
+        Hide(bigMap);
+        Show(miniMap);
+    }
+
+    /// <summary>Opens the pause panel and tells the host, once: while it is open a second call does nothing.</summary>
+    public void SetPausePanelOn()
+    {
+        if (IsShown(pausePanel)) return;
+        Show(pausePanel);
+        var host = SendToAndroid.Instance;
+        host.SendToAndroidWithItemInfo(host.PauseScene);
+    }
+
+    public void SetPausePanelOff() => Hide(pausePanel);
+
+    /// <summary>
+    /// Opens the end panel, takes the on-foot controls away and tells the host, once: while the end panel is open a
+    /// second call does nothing.
+    /// </summary>
+    public void SetDeathpanel()
+    {
+        if (IsShown(deathPanel)) return;
+        Show(deathPanel);
+        if (playerPanel.IsAlive()) playerPanel.SetActive(false);
+        var host = SendToAndroid.Instance;
+        host.SendToAndroidWithItemInfo(host.MissionCompleteScene);
+    }
+
+    /// <summary>Hides the wait label and then the countdown.</summary>
+    public void SetWaitTimeOff()
+    {
+        Hide(waitTime);
+        Hide(waitTimeCount);
+    }
 }

@@ -13,8 +13,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed partial class BattleHud : Behaviour
 {
+    private static readonly WorldLocal<BattleHud> instanceSlot = new();
+
     /// <summary>The HUD of the current match scene; set at creation.</summary>
-    public static BattleHud? Instance { get; set; }
+    public static BattleHud? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>Jump-from-plane button.</summary>
     public Button? leaveButton;
@@ -343,7 +345,11 @@ public sealed partial class BattleHud : Behaviour
     /// <summary>Selection frames of the three weapon slots, in slot order.</summary>
     public List<Image> SelectImg = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        SetUpAtCreation();
+    }
 
     protected override void OnDestroy()
     {

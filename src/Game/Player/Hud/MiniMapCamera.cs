@@ -5,7 +5,9 @@ namespace Zonefall.Game;
 /// <summary>The camera of the corner mini-map and the big map; it follows its target from above.</summary>
 public sealed class MiniMapCamera : Behaviour
 {
-    public static MiniMapCamera? Instance { get; set; }
+    private static readonly WorldLocal<MiniMapCamera> instanceSlot = new();
+
+    public static MiniMapCamera? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>What the map follows.</summary>
     public Transform? target;

@@ -5,7 +5,9 @@ namespace Zonefall.Game;
 /// <summary>The player's marker on the big map; it follows its target.</summary>
 public sealed class PlayerConvas : Behaviour
 {
-    public static PlayerConvas? Instance { get; set; }
+    private static readonly WorldLocal<PlayerConvas> instanceSlot = new();
+
+    public static PlayerConvas? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     /// <summary>What the marker follows.</summary>
     public Transform? target;

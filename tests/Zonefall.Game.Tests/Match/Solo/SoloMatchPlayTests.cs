@@ -16,7 +16,6 @@ public sealed class SoloMatchPlayTests
         {
             match = MainSceneOffline.Build(TestGround.Build());
             match.playerPrefabs = new[] { SoloStandIns.Hero() };
-            SoloStandIns.WidgetsOn(BattleHud.Instance!);
         });
         game.Load(MainSceneOffline.Name);
         game.Step();
@@ -27,10 +26,12 @@ public sealed class SoloMatchPlayTests
 
         // The plane crosses the land; over it, jumping is allowed; leaving it, the player is put out.
         Assert.True(game.RunUntil(() => match.canLeave, 60f), "the plane never came over land");
+        Assert.True(BattleHud.Instance!.leaveButton!.GameObject.ActiveSelf, "no jump button over land");
         Assert.True(game.RunUntil(() => match.isLeave, 60f), "the player was never put out of the plane");
         var avatar = GameObject.Find(SoloMatchController.LocalPlayerName)!;
         var dropped = avatar.Transform.Position;
         Assert.False(match.canLeave);
+        Assert.False(BattleHud.Instance!.leaveButton!.GameObject.ActiveSelf);
         Assert.True(game.RunUntil(() => !match.plane.IsAlive(), 60f), "the plane never reached its route's end");
         Assert.Equal(match.lookPos, PlayerCamera.Instance!.target);
         Assert.Equal(avatar.Transform, match.lookPos!.Parent);
@@ -56,7 +57,10 @@ public sealed class SoloMatchPlayTests
         Assert.True(standIn.landedAt.X == dropped.X && standIn.landedAt.Z == dropped.Z, "the player moved while standing still");
         Assert.Equal(1, standIn.deaths);
         Assert.True(match.aliveCount > 1f && match.aliveCount == standIn.aliveCountAtDeath);
-        Assert.Equal("Sorry", BattleHud.Instance!.EndTips!.GetComponent<Localization>()!.Key);
+        var hud = BattleHud.Instance!;
+        Assert.True(hud.deathPanel!.ActiveSelf, "the end panel is not shown");
+        Assert.Equal("Sorry", hud.EndTips!.GetComponent<Localization>()!.Key);
+        Assert.Equal(match.aliveCount.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.aliveText!.text);
         Assert.False(match.EndWaitStarted, "a dead player never wins");
         Console.WriteLine($"played to the player's death in {clock.ElapsedMilliseconds} ms, {game.Host.Frame} frames");
     }

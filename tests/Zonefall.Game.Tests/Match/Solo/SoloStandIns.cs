@@ -3,7 +3,7 @@ using Zonefall.Engine;
 
 namespace Zonefall.Game.Tests.Match.Solo;
 
-/// <summary>Small stand-ins the solo match tests play with: a hero template and a HUD with the widgets the match writes.</summary>
+/// <summary>Small stand-ins the solo match tests play with.</summary>
 public static class SoloStandIns
 {
     /// <summary>A hero: the solo controller, the stand-in's own steps, a mover, its look point and its trigger child.</summary>
@@ -29,18 +29,4 @@ public static class SoloStandIns
         volume.Radius = 0.5f;
         return hero;
     }
-
-    /// <summary>Gives the scene's HUD the counters, the countdown and the end tip the match writes.</summary>
-    public static BattleHud WidgetsOn(BattleHud hud)
-    {
-        hud.aliveText = Label("aliveText");
-        hud.killText = Label("killText");
-        hud.waitTimeCount = Label("waitTimeCount");
-        hud.jiangli = Label("jiangli");
-        hud.EndTips = Label("EndTips");
-        hud.EndTips.GameObject.AddComponent<Localization>();
-        return hud;
-    }
-
-    private static Text Label(string name) => new GameObject(name).AddComponent<Text>();
 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Zonefall.Engine;
+
+namespace Zonefall.Game.Content;
+
+/// <summary>
+/// What a playable hero carries on top of its figure: the 24 hand models in the weapon holder, the 24 back models on
+/// the back holder, the head hit box and the character trigger as direct children, and the helmet and armour models
+/// with their three levels. The player code adds its controller and registers the result under "PlayerPrefab/".
+/// </summary>
+/// <remarks>
+/// The root's children start: the model (0), "PlayerTrigger" (1), "PlayerHead" (2); the helmet also hangs on the
+/// root, so the third child of the helmet's parent is the head hit box, which death switches off.
+/// </remarks>
+public static class HeroBody
+{
+    /// <summary>The holder of the hand models, under the weapon holder on the pistol bone.</summary>
+    public const string HandModels = "WeaponModels";
+
+    /// <summary>The holder of the back models, on the upper spine.</summary>
+    public const string BackModels = "BackWeapons";
+
+    /// <summary>The head hit box, a direct child of the root.</summary>
+    public const string Head = "PlayerHead";
+
+    /// <summary>The character trigger that zones, crates and blasts react to, a direct child of the root.</summary>
+    public const string Trigger = "PlayerTrigger";
+
+    /// <summary>The helmet and armour objects; each holds "Level1" to "Level3".</summary>
+    public const string Helmet = "Helmet";
+    public const string Armour = "Armour";
+
+    /// <summary>Names of the three level models under the helmet and the armour.</summary>
+    public static readonly IReadOnlyList<string> Levels = new[] { "Level1", "Level2", "Level3" };
+
+    /// <summary>The look point sits over the right shoulder so the screen-centre ray clears the body.</summary>
+    public const float ShoulderOffset = 0.5f;
+
+    /// <summary>The name of the back model of weapon id <paramref name="weaponId"/>; the fists' one is never placed.</summary>
+    public static string BackModelName(int weaponId) => weaponId == 0 ? "Weapon_Grenade" : "Back" + WeaponModels.Names[weaponId];
+
+    // Carried weapons lie diagonally across the back, barrel up over the left shoulder, top outward. The holder is
+    // turned so that the fixed offset of a second carried gun staggers it up along the first instead of off the body.
+    private static readonly Vector3 slungAlong = Vector3.Normalize(new Vector3(-0.55f, 0.83f, 0f));
+    private static readonly Quaternion backHolderTurn = MathX.FromToRotation(
+        Vector3.Normalize(SetWeaponPos.SecondGunOffset), Vector3.Normalize(new Vector3(-0.2f, 0.45f, -0.1f)));
+    private static readonly Vector3 backHolderAt = new(0f, -0.05f, -0.17f);
+    private static readonly Vector3 slungGrip = new(0.22f, -0.42f, 0f);
+
+    /// <summary>A hero's body of the given look and object name, with every check the player code relies on.</summary>
+    public static TemplateBuilder Create(int heroIndex, string name, AnimatorController? controller = null)
+    {
+        var hero = HeroTemplates.Create(heroIndex, name, controller);
+        MoveMarkersAside(hero);
+
+        hero.Child(Trigger, t => t.Tag(Trigger).At(0f, 0.9f, 0f).Add<CapsuleCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+        }));
+        var headBone = hero.Find(HumanoidFigure.Head).Object.Transform;
+        hero.Child(Head, h => h.Tag("Player").At(0f, 1.7f, 0f)
+            .Add<SphereCollider>(c => c.Radius = 0.14f)
+            .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.11f, 0f); }));
+        var helmet = hero.ChildBuilder(Helmet).At(0f, 1.7f, 0f).Inactive()
+            .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.13f, -0.005f); });
+        HelmetLevels(helmet);
+        var armour = hero.Find("RigSpine2").ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();
+        ArmourLevels(armour);
+        foreach (var marker in HeroTemplates.Markers) hero.Find(marker).Object.Transform.SetAsLastSibling();
+
+        var hands = hero.Find(HandModels);
+        for (int id = 0; id < WeaponModels.Count; id++)
+            WeaponModels.Build(hands.ChildBuilder(WeaponModels.Names[id]).Inactive(), id);
+
+        var back = hero.Find(HumanoidFigure.Spine3).ChildBuilder(BackModels).At(backHolderAt);
+        back.Object.Transform.LocalRotation = backHolderTurn;
+        back.Add<SetWeaponPos>();
+        for (int id = 0; id < WeaponModels.Count; id++) BackModel(back, id);
+
+        hero.Require(Trigger, Head, Helmet, Armour, HandModels, BackModels)
+            .RequireTag(Trigger, Trigger)
+            .RequireComponent<Collider>(Head)
+            .RequireComponent<Collider>(Trigger);
+        foreach (var id in Enumerable.Range(0, WeaponModels.Count))
+        {
+            hands.Require(WeaponModels.Names[id]);
+            back.Require(BackModelName(id));
+        }
+        return hero;
+    }
+
+    /// <summary>The look point and stance markers go over the right shoulder, keeping their heights.</summary>
+    private static void MoveMarkersAside(TemplateBuilder hero)
+    {
+        foreach (var marker in HeroTemplates.Markers)
+        {
+            if (marker == "ParachutePos") continue;
+            var t = hero.Find(marker).Object.Transform;
+            t.LocalPosition = t.LocalPosition with { X = ShoulderOffset };
+        }
+    }
+
+    /// <summary>
+    /// A back model: slung diagonally across the back with its top outward, the shield flat on the back, each at
+    /// the same spot, so a second carried weapon is staggered along the first.
+    /// </summary>
+    private static void BackModel(TemplateBuilder holder, int weaponId)
+    {
+        var model = holder.ChildBuilder(BackModelName(weaponId)).Inactive();
+        bool shield = weaponId == 23;
+        var turn = shield
+            ? MathX.LookRotation(new Vector3(0f, 0f, -1f), Vector3.UnitY)
+            : MathX.LookRotation(slungAlong, new Vector3(0f, 0f, -1f));
+        var place = shield ? new Vector3(0f, -0.1f, -0.06f) : slungGrip;
+        var undo = Quaternion.Inverse(backHolderTurn);
+        model.Object.Transform.LocalRotation = undo * turn;
+        model.Object.Transform.LocalPosition = Vector3.Transform(place, undo);
+        WeaponModels.Build(model, weaponId);
+    }
+
+    private static void HelmetLevels(TemplateBuilder helmet)
+    {
+        var colours = new[] { new Color(0.42f, 0.45f, 0.3f), new Color(0.25f, 0.3f, 0.36f), new Color(0.12f, 0.12f, 0.14f) };
+        for (int i = 0; i < 3; i++)
+        {
+            var level = helmet.ChildBuilder(Levels[i]);
+            if (i > 0) level.Inactive();
+            level.Part("Shell", PrimitiveShape.Sphere, colours[i], Vector3.Zero, new Vector3(0.27f, 0.2f + 0.02f * i, 0.28f));
+            level.Part("Brim", PrimitiveShape.Cylinder, colours[i] * 0.85f, new Vector3(0f, -0.03f, 0f), new Vector3(0.29f, 0.01f, 0.3f));
+            if (i >= 1) level.Part("Visor", PrimitiveShape.Box, new Color(0.2f, 0.2f, 0.2f), new Vector3(0f, 0.02f, 0.13f), new Vector3(0.2f, 0.04f, 0.03f));
+            if (i == 2) level.Part("Crest", PrimitiveShape.Box, colours[i] * 1.6f, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.03f, 0.04f, 0.22f));
+        }
+    }
+
+    private static void ArmourLevels(TemplateBuilder armour)
+    {
+        var colours = new[] { new Color(0.45f, 0.5f, 0.33f), new Color(0.3f, 0.36f, 0.42f), new Color(0.15f, 0.15f, 0.17f) };
+        for (int i = 0; i < 3; i++)
+        {
+            var level = armour.ChildBuilder(Levels[i]);
+            if (i > 0) level.Inactive();
+            level.Part("Vest", PrimitiveShape.Box, colours[i], Vector3.Zero, new Vector3(0.42f, 0.34f + 0.03f * i, 0.26f + 0.01f * i));
+            level.Part("Collar", PrimitiveShape.Box, colours[i] * 0.8f, new Vector3(0f, 0.19f + 0.015f * i, 0f), new Vector3(0.3f, 0.05f, 0.24f));
+            if (i >= 1) level.Part("Plate", PrimitiveShape.Box, colours[i] * 1.3f, new Vector3(0f, 0.02f, 0.14f), new Vector3(0.28f, 0.22f, 0.02f));
+            if (i == 2)
+            {
+                level.Part("PauldronL", PrimitiveShape.Sphere, colours[i], new Vector3(-0.24f, 0.16f, 0f), new Vector3(0.14f, 0.08f, 0.16f));
+                level.Part("PauldronR", PrimitiveShape.Sphere, colours[i], new Vector3(0.24f, 0.16f, 0f), new Vector3(0.14f, 0.08f, 0.16f));
+            }
+        }
+    }
+}
