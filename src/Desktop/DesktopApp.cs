@@ -89,6 +89,7 @@ public static class DesktopApp
         SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
         SceneLoader.Register(HudCheckScene.ScopedName, HudCheckScene.BuildScoped);
         SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
+        SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

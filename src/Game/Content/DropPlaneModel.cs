@@ -12,7 +12,10 @@ public static class DropPlaneModel
 {
     public const string Name = "Plane";
 
-    private static readonly Color Hull = new(0.42f, 0.47f, 0.4f);
+    /// <summary>The hull's paint.</summary>
+    public static readonly Color HullColor = new(0.42f, 0.47f, 0.4f);
+
+    private static readonly Color Hull = HullColor;
     private static readonly Color Belly = new(0.62f, 0.66f, 0.64f);
     private static readonly Color Dark = new(0.16f, 0.17f, 0.18f);
     private static readonly Color Glass = new(0.2f, 0.3f, 0.38f);

@@ -1,0 +1,44 @@
+using Zonefall.Desktop.Scenes;
+using Zonefall.Engine;
+
+namespace Zonefall.Desktop.Tests;
+
+/// <summary>The solo match in a real window (under a virtual display when none is set), looked at.</summary>
+public sealed class SoloMatchScreenshotTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "zonefall-solo-shot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private Screenshot Shoot(string scene, int frames)
+    {
+        var path = Path.Combine(folder, scene + ".png");
+        var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, underDisplay: true);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var shot = Screenshot.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        return shot;
+    }
+
+    [Fact]
+    public void From_the_plane_the_sky_is_above_the_island_below_and_the_plane_ahead_of_the_camera()
+    {
+        var shot = Shoot(SoloCheckScene.PlaneName, 60);
+        Assert.True(shot.DistinctColors() > 60, "the picture is nearly blank");
+        Assert.True(shot.ShareAround(640, 40, 20, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(640, 40)}");
+        // The plane sits in the upper middle, its grey-green hull seen from behind.
+        float hull = 0f;
+        for (int y = 180; y <= 340; y += 20) hull = MathF.Max(hull, shot.ShareAround(640, y, 10, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
+        Assert.True(hull > 0.5f, "no plane ahead of the camera");
+        // Below it the ground or the sea, never sky.
+        Assert.True(shot.ShareAround(200, 600, 30, p => p.G > p.R && (p.G > p.B || p.B > p.R + 40)) > 0.9f, $"no ground or sea below: {shot.At(200, 600)}");
+        // The match's alive counter is up.
+        Assert.True(shot.ShareAround(1057, 42, 14, p => p.R > 220 && p.G > 220 && p.B > 220) > 0.05f, "no alive counter");
+    }
+
+    private static readonly Color RenderSettingsSky = new(0.55f, 0.73f, 0.9f);
+}
