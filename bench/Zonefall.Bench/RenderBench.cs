@@ -207,7 +207,7 @@ public static class RenderBench
         terrain.DetailObjectDistance = 60f;
     }
 
-    private static int RunUnderXvfb(string why)
+    internal static int RunUnderXvfb(string why, string suite = Suite, string[]? suiteArgs = null)
     {
         if (Environment.GetEnvironmentVariable("ZONEFALL_BENCH_UNDER_XVFB") == "1" || Environment.ProcessPath is not { } self)
         {
@@ -225,7 +225,8 @@ public static class RenderBench
         foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", self })
             psi.ArgumentList.Add(a);
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
-        psi.ArgumentList.Add(Suite);
+        psi.ArgumentList.Add(suite);
+        foreach (var a in suiteArgs ?? Array.Empty<string>()) psi.ArgumentList.Add(a);
         psi.Environment["ZONEFALL_BENCH_UNDER_XVFB"] = "1";
         using var p = Process.Start(psi)!;
         p.WaitForExit();

@@ -89,6 +89,8 @@ public static class DesktopApp
         SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
         SceneLoader.Register(HudCheckScene.ScopedName, HudCheckScene.BuildScoped);
         SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
+        SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
+        SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game;
 using Zonefall.Game.Content;
 
 namespace Zonefall.Desktop.Scenes;
@@ -7,7 +8,8 @@ namespace Zonefall.Desktop.Scenes;
 /// <summary>
 /// Scenes for looking at the player's models: the weapon rack (every weapon id's model laid out on a table, ids
 /// 1-23 left to right, top to bottom) and the hero line-up (a hero standing with a rifle in hand and two weapons on
-/// its back, one crouched with a pistol, and the twelve looks behind them).
+/// its back, one crouched with a pistol, both drawn by the slot button of their controllers, and the twelve looks
+/// behind them).
 /// </summary>
 public static class HeroCheckScene
 {
@@ -39,39 +41,65 @@ public static class HeroCheckScene
         }
     }
 
-    /// <summary>Where the standing and the crouched hero stand.</summary>
-    public static readonly Vector3 StandingAt = new(-0.9f, 0f, 0f);
-    public static readonly Vector3 CrouchedAt = new(0.9f, 0f, 0f);
+    /// <summary>Where the standing and the crouched hero stand, and the weapons they hold.</summary>
+    public static readonly Vector3 StandingAt = new(0.8f, 0f, 0f);
+    public static readonly Vector3 CrouchedAt = new(-1.0f, 0f, 0.3f);
+    public const int StandingGun = 4;
+    public const int CrouchedGun = 13;
+
+    /// <summary>The scene's frame on which both heroes draw their first gun slot and the second one crouches.</summary>
+    public const int DrawFrame = 3;
 
     public static void BuildHeroes()
     {
         RenderSettings.SkyColor = new Color(0.53f, 0.72f, 0.9f);
-        SceneKit.MainCamera(new Vector3(0.6f, 2.0f, 4.6f), new Vector3(0f, 1.0f, 0f), fieldOfView: 50f);
+        SceneKit.MainCamera(new Vector3(0f, 1.7f, 3.6f), new Vector3(0f, 0.95f, 0f), fieldOfView: 50f);
         SceneKit.Sun(new Vector3(50f, 150f, 0f)).Shadows = LightShadows.Soft;
-        SceneKit.Shape("Ground", PrimitiveShape.Box, new Vector3(0f, -0.05f, -2f), new Vector3(30f, 0.1f, 20f), new Color(0.42f, 0.55f, 0.3f));
+        var ground = SceneKit.Shape("Ground", PrimitiveShape.Box, new Vector3(0f, -0.05f, -2f), new Vector3(30f, 0.1f, 20f), new Color(0.42f, 0.55f, 0.3f));
+        ground.GameObject.AddComponent<BoxCollider>();
 
-        var standing = Hero(0, StandingAt, 25f);
-        Arm(standing, inHand: 4, onBack: new[] { 5, 19 });
-        var crouched = Hero(2, CrouchedAt, -35f);
-        Arm(crouched, inHand: 13, onBack: new[] { 3 });
-        crouched.GetComponent<Animator>()!.SetBool("Crouch", true);
+        // Two solo avatars with their controllers: the standing one carries a sniper rifle and a knife on its back,
+        // the crouched one a pump shotgun.
+        var standing = Avatar(0, StandingAt, -65f);
+        var crouched = Avatar(2, CrouchedAt, -50f);
+        var director = new GameObject("Director").AddComponent<Director>();
+        director.standing = standing;
+        director.crouched = crouched;
+        standing.GameObject.Name = "Standing";
+        crouched.GameObject.Name = "Crouched";
 
         for (int i = 0; i < FigureLooks.Heroes.Count; i++)
-            Hero(i, new Vector3(-5.5f + i * 1.0f, 0f, -3.5f), 0f);
+        {
+            var template = HeroBody.Create(i, FigureLooks.Hero(i).Name).Build();
+            EngineObject.Instantiate(template, new Vector3(-5.5f + i * 1.0f, 0f, -3.5f), Quaternion.Identity);
+        }
     }
 
-    private static GameObject Hero(int look, Vector3 at, float yaw)
-    {
-        var template = HeroBody.Create(look, FigureLooks.Hero(look).Name).Build();
-        return EngineObject.Instantiate(template, at, MathX.Euler(0f, yaw, 0f));
-    }
+    private static PlayerMoveControlOffline Avatar(int look, Vector3 at, float yaw)
+        => EngineObject.Instantiate(HeroPrefabs.Solo(look).Build(), at, MathX.Euler(0f, yaw, 0f)).GetComponent<PlayerMoveControlOffline>()!;
 
-    /// <summary>Shows a hand model and back models and sets the weapon's animation set, as drawing a gun does.</summary>
-    private static void Arm(GameObject hero, int inHand, int[] onBack)
+    /// <summary>Hands both avatars their weapons once they are set up, draws their first gun slot and crouches the second.</summary>
+    private sealed class Director : Behaviour
     {
-        hero.Transform.FindDescendant(HeroBody.HandModels)!.Find(WeaponModels.Names[inHand])!.GameObject.SetActive(true);
-        var back = hero.Transform.FindDescendant(HeroBody.BackModels)!;
-        foreach (var id in onBack) back.Find(HeroBody.BackModelName(id))!.GameObject.SetActive(true);
-        hero.GetComponent<Animator>()!.SetInteger("WeaponType_int", inHand == 13 ? 4 : 6);
+        public PlayerMoveControlOffline? standing, crouched;
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames != DrawFrame) return;
+            Arm(standing, StandingGun, 5, 19);
+            Arm(crouched, CrouchedGun, 3, 0);
+            Controls.Tap("Weapon01");
+            crouched?.Crouch();
+        }
+
+        private static void Arm(PlayerMoveControlOffline? avatar, int gun, int spare, int melee)
+        {
+            if (avatar is null) return;
+            avatar.weaponIDs[0] = gun;
+            avatar.weaponIDs[1] = spare;
+            avatar.weaponIDs[2] = melee;
+            avatar.realUseBullet[0] = avatar.useBullet[0] = 30f;
+        }
     }
 }

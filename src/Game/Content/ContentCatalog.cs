@@ -36,6 +36,7 @@ public static class ContentCatalog
     private static readonly Action[] shippedSets =
     {
         AddFoundationTexts,
+        HeroPrefabs.AddTo,
     };
 
     private static readonly List<Entry> entries = new();

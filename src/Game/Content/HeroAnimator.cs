@@ -56,10 +56,24 @@ public static class HeroAnimator
         "蹲下拔枪", "蹲下左拔枪", "蹲下收枪", "蹲下左收枪",
     };
 
+    /// <summary>The event of the online shot clips that tells the other peers where the shot came from.</summary>
+    public const string ShotDirectionEvent = "ShootSoundDir";
+
+    /// <summary>The event of the solo death clip.</summary>
+    public const string SoloDeathEvent = "SetlookAt";
+
+    /// <summary>The online avatar's controller: the shot clips also report the shot's direction.</summary>
+    public static AnimatorController ForOnline() => Create(online: true, solo: false);
+
+    /// <summary>The solo avatar's controller: the death clip also fires the solo death event.</summary>
+    public static AnimatorController ForSolo() => Create(online: false, solo: true);
+
     /// <summary>A fresh controller; callers may add state scripts before the first animator runs it.</summary>
-    public static AnimatorController Create()
+    public static AnimatorController Create() => Create(online: false, solo: false);
+
+    private static AnimatorController Create(bool online, bool solo)
     {
-        var c = new AnimatorController("Hero");
+        var c = new AnimatorController(online ? "HeroOnline" : solo ? "HeroSolo" : "Hero");
         c.AddFloat("Speed");
         c.AddFloat("h");
         c.AddFloat("v");
@@ -76,8 +90,8 @@ public static class HeroAnimator
         c.AddBool("Shoot_b");
         c.AddBool("FullAuto_b");
         c.AddBool("Death");
-        BuildBase(c.AddLayer("Base"));
-        BuildUpper(c.AddLayer("UpperBody"));
+        BuildBase(c.AddLayer("Base"), solo);
+        BuildUpper(c.AddLayer("UpperBody"), online);
         c.AddLayer("Spare", weight: 0f).AddState("Empty").Motion = nameof(HumanoidMotion.None);
         BuildDraw(c.AddLayer("ChangeGun"));
         return c;
@@ -90,7 +104,7 @@ public static class HeroAnimator
         return s;
     }
 
-    private static void BuildBase(AnimatorControllerLayer layer)
+    private static void BuildBase(AnimatorControllerLayer layer, bool solo)
     {
         layer.IKPass = true;
         var idle = State(layer, "Idle", HumanoidMotion.Idle, 3f, loop: true);
@@ -149,11 +163,12 @@ public static class HeroAnimator
         foreach (var r in new[] { call, ride0, ride1 }) r.AddTransition(idle, 0.25f).IfNot("Summon");
 
         var death = State(layer, "Death", HumanoidMotion.Death, 1.2f, loop: false).AddEvent(0.3f, "DeathAudio");
+        if (solo) death.AddEvent(0.05f, SoloDeathEvent);
         layer.AddAnyStateTransition(death, 0.1f).If("Death");
         death.AddTransition(idle, 0.3f).IfNot("Death");
     }
 
-    private static void BuildUpper(AnimatorControllerLayer layer)
+    private static void BuildUpper(AnimatorControllerLayer layer, bool online)
     {
         var idle = State(layer, "Idle", HumanoidMotion.None, 1f, loop: true);
         var punch = State(layer, "Punch", HumanoidMotion.Melee, 0.5f, loop: false).AddEvent(0.3f, "MeleeAudio").AddEvent(0.5f, "MeleeAttackAni");
@@ -175,6 +190,11 @@ public static class HeroAnimator
 
             var fire = State(layer, fireName, HumanoidMotion.Shoot, 0.3f, loop: false).AddEvent(0.95f, "SetSingleShoot");
             var auto = State(layer, fireName + "_FullAuto", HumanoidMotion.Shoot, 0.1f, loop: true);
+            if (online)
+            {
+                fire.AddEvent(0.05f, ShotDirectionEvent);
+                auto.AddEvent(0.05f, ShotDirectionEvent);
+            }
             hold.AddTransition(auto, 0.05f).If("Shoot_b").If("FullAuto_b");
             hold.AddTransition(fire, 0.05f).If("Shoot_b");
             fire.AddTransition(hold, 0.05f).AfterExitTime(1f);
@@ -200,11 +220,11 @@ public static class HeroAnimator
 
     private static void BuildDraw(AnimatorControllerLayer layer)
     {
-        var none = State(layer, "null", HumanoidMotion.None, 1f, loop: true);
+        var none = State(layer, "null", HumanoidMotion.None, 1f, loop: true).AddBehaviour<changegun>();
         for (int i = 0; i < DrawStates.Count; i++)
         {
             bool draw = (i % 4) < 2;
-            var s = State(layer, DrawStates[i], draw ? HumanoidMotion.Draw : HumanoidMotion.Holster, 0.5f, loop: false);
+            var s = State(layer, DrawStates[i], draw ? HumanoidMotion.Draw : HumanoidMotion.Holster, 0.5f, loop: false).AddBehaviour<changegun>();
             s.AddTransition(none, 0.1f).AfterExitTime(1f);
         }
     }

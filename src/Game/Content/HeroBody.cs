@@ -30,6 +30,12 @@ public static class HeroBody
     public const string Helmet = "Helmet";
     public const string Armour = "Armour";
 
+    /// <summary>Where the blood of a hit shows, on the chest.</summary>
+    public const string HurtPos = "HurtPos";
+
+    /// <summary>The mount point of a scope on a gun's hand model.</summary>
+    public const string ScopeMount = "AimPointTr";
+
     /// <summary>Names of the three level models under the helmet and the armour.</summary>
     public static readonly IReadOnlyList<string> Levels = new[] { "Level1", "Level2", "Level3" };
 
@@ -66,20 +72,23 @@ public static class HeroBody
         var helmet = hero.ChildBuilder(Helmet).At(0f, 1.7f, 0f).Inactive()
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.13f, -0.005f); });
         HelmetLevels(helmet);
-        var armour = hero.Find("RigSpine2").ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();
+        Levelled(helmet, SelectMesh.ItemType.Helmet);
+        var spine2 = hero.Find("RigSpine2");
+        spine2.Child(HurtPos, c => c.At(0f, 0.12f, 0.13f));
+        var armour = spine2.ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();
         ArmourLevels(armour);
+        Levelled(armour, SelectMesh.ItemType.Armour);
         foreach (var marker in HeroTemplates.Markers) hero.Find(marker).Object.Transform.SetAsLastSibling();
 
         var hands = hero.Find(HandModels);
-        for (int id = 0; id < WeaponModels.Count; id++)
-            WeaponModels.Build(hands.ChildBuilder(WeaponModels.Names[id]).Inactive(), id);
+        for (int id = 0; id < WeaponModels.Count; id++) HandModel(hands, id);
 
         var back = hero.Find(HumanoidFigure.Spine3).ChildBuilder(BackModels).At(backHolderAt);
         back.Object.Transform.LocalRotation = backHolderTurn;
         back.Add<SetWeaponPos>();
         for (int id = 0; id < WeaponModels.Count; id++) BackModel(back, id);
 
-        hero.Require(Trigger, Head, Helmet, Armour, HandModels, BackModels)
+        hero.Require(Trigger, Head, Helmet, Armour, HandModels, BackModels, HurtPos)
             .RequireTag(Trigger, Trigger)
             .RequireComponent<Collider>(Head)
             .RequireComponent<Collider>(Trigger);
@@ -89,6 +98,15 @@ public static class HeroBody
             back.Require(BackModelName(id));
         }
         return hero;
+    }
+
+    /// <summary>A hand model; the guns also carry the muzzle-flash and scope component with their scope mount.</summary>
+    private static void HandModel(TemplateBuilder hands, int weaponId)
+    {
+        var model = WeaponModels.Build(hands.ChildBuilder(WeaponModels.Names[weaponId]).Inactive(), weaponId);
+        if (weaponId is < 1 or > 18) return;
+        var mount = model.ChildBuilder(ScopeMount).At(0f, 0.11f, 0.06f).Object.Transform;
+        model.Add<ComPonentControl>(c => c.AimPointTr = mount);
     }
 
     /// <summary>The look point and stance markers go over the right shoulder, keeping their heights.</summary>
@@ -118,6 +136,19 @@ public static class HeroBody
         model.Object.Transform.LocalRotation = undo * turn;
         model.Object.Transform.LocalPosition = Vector3.Transform(place, undo);
         WeaponModels.Build(model, weaponId);
+    }
+
+    /// <summary>The level switch on the helmet or the armour object, over its three level models.</summary>
+    private static void Levelled(TemplateBuilder item, SelectMesh.ItemType type)
+    {
+        var levels = Levels.Select(l => item.Find(l).Object).ToArray();
+        item.Add<SelectMesh>(m =>
+        {
+            m.thisType = type;
+            m.Level1 = levels[0];
+            m.Level2 = levels[1];
+            m.Level3 = levels[2];
+        });
     }
 
     private static void HelmetLevels(TemplateBuilder helmet)

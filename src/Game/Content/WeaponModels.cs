@@ -67,6 +67,33 @@ public static partial class WeaponModels
         return into;
     }
 
+    /// <summary>Scope levels, 1 (a red dot) to 4 (the longest sight).</summary>
+    public const int ScopeLevels = 4;
+
+    /// <summary>
+    /// A scope's model of level 1-4, lengthwise along +Z with its mount at the origin, as it sits on a gun's scope
+    /// mount and lies on the ground; higher levels are longer and wider.
+    /// </summary>
+    public static TemplateBuilder Scope(TemplateBuilder into, int level)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        level = Math.Clamp(level, 1, ScopeLevels);
+        var m = new Maker(into, GameIcons.AccentOf(100 + level));
+        if (level == 1)
+        {
+            m.Box("Housing", Black, V(0f, 0.025f, 0f), V(0.035f, 0.04f, 0.05f));
+            m.Disc("Lens", new Color(0.9f, 0.2f, 0.2f), V(0f, 0.03f, 0.026f), 0.026f, 0.004f, V(90f, 0f, 0f));
+            return into;
+        }
+        float length = 0.1f + 0.06f * level, diameter = 0.03f + 0.008f * level;
+        m.Box("Mount", Black, V(0f, 0.01f, 0f), V(0.02f, 0.02f, length * 0.4f));
+        m.Tube("Tube", Black, V(0f, 0.03f + diameter / 2f, 0f), diameter, length);
+        m.Tube("Bell", Steel, V(0f, 0.03f + diameter / 2f, length / 2f), diameter * 1.25f, 0.03f);
+        m.Disc("Lens", Glass, V(0f, 0.03f + diameter / 2f, length / 2f + 0.016f), diameter, 0.004f, V(90f, 0f, 0f));
+        m.Box("Band", m.Accent, V(0f, 0.03f + diameter / 2f, -length / 4f), V(diameter + 0.004f, diameter + 0.004f, 0.015f));
+        return into;
+    }
+
     private static readonly Color Steel = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Black = new(0.09f, 0.09f, 0.1f);
     private static readonly Color Wood = new(0.52f, 0.31f, 0.15f);

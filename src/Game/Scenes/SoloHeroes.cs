@@ -6,22 +6,11 @@ namespace Zonefall.Game;
 /// <summary>The solo match's hero templates by hero index, as the match controller's <c>playerPrefabs</c>.</summary>
 public static class SoloHeroes
 {
-    /// <summary>Heroes by index, 0 to 11.</summary>
-    public const int Count = 12;
-
-    /// <summary>
-    /// One template per hero index: the hero's figure carrying the solo avatar's controller and the look point the
-    /// cameras follow (the playable hero's full template takes each one's place).
-    /// </summary>
+    /// <summary>The solo avatar template of every hero index, from the content ("PlayerPrefab/" + the hero's solo name).</summary>
     public static GameObject[] Templates()
     {
-        var heroes = new GameObject[Count];
-        for (int i = 0; i < Count; i++)
-        {
-            var hero = HeroTemplates.Create(i);
-            hero.Add<PlayerMoveControlOffline>();
-            heroes[i] = hero.Build();
-        }
+        var heroes = new GameObject[HeroPrefabs.Count];
+        for (int i = 0; i < heroes.Length; i++) heroes[i] = Resources.Load(HeroPrefabs.SoloPath(i))!;
         return heroes;
     }
 }

@@ -79,17 +79,19 @@ public sealed partial class SoloMatchController
     {
         Invoke(nameof(CreatEnemy), LobbyBotsDelay);
         ShowCountdown(loading: false);
+        GameObject? avatar = null;
         if (HeroTemplate() is { } hero && waitEnemyCreatPos.Length > 0)
         {
             var spot = waitEnemyCreatPos[RandomX.Range(0, waitEnemyCreatPos.Length)];
-            var avatar = EngineObject.Instantiate(hero, spot.IsAlive() ? spot.Position : Vector3.Zero, Quaternion.Identity);
+            avatar = EngineObject.Instantiate(hero, spot.IsAlive() ? spot.Position : Vector3.Zero, Quaternion.Identity);
             lookPos = FindLookPos(avatar);
         }
         BattleHud.Instance?.SetplayerPanelOn();
         BattleHud.Instance?.SetAimOn();
-        if (PlayerMoveControlOffline.Instance.IsAlive()) PlayerMoveControlOffline.Instance.playerCamera = targetCamera;
+        // Without a hero placed there is nothing for the cameras to follow: they are left as they are.
+        if (avatar is not null && PlayerMoveControlOffline.Instance.IsAlive()) PlayerMoveControlOffline.Instance.playerCamera = targetCamera;
         StartCoroutine(nameof(LoadMain));
-        if (PlayerCamera.Instance.IsAlive()) PlayerCamera.Instance.target = lookPos;
+        if (avatar is not null && PlayerCamera.Instance.IsAlive()) PlayerCamera.Instance.target = lookPos;
     }
 
     /// <summary>The template of the chosen hero; a stored hero index without a template falls back to the first hero.</summary>
@@ -100,12 +102,14 @@ public sealed partial class SoloMatchController
             Log.ErrorOnce("solo:no-heroes", "The solo match has no hero templates; no avatar is placed");
             return null;
         }
-        if ((uint)characterIndex >= (uint)playerPrefabs.Length || !playerPrefabs[characterIndex].IsAlive())
+        if ((uint)characterIndex < (uint)playerPrefabs.Length && playerPrefabs[characterIndex].IsAlive()) return playerPrefabs[characterIndex];
+        if (!playerPrefabs[0].IsAlive())
         {
-            Log.WarnOnce($"solo:hero:{characterIndex}", $"No hero template for hero {characterIndex}; the first hero stands in");
-            return playerPrefabs[0];
+            Log.ErrorOnce("solo:no-first-hero", "The solo match has no template for its first hero; no avatar is placed");
+            return null;
         }
-        return playerPrefabs[characterIndex];
+        Log.WarnOnce($"solo:hero:{characterIndex}", $"No hero template for hero {characterIndex}; the first hero stands in");
+        return playerPrefabs[0];
     }
 
     /// <summary>Fills every wait spot, in order, with a bot drawn from the bot templates.</summary>

@@ -17,6 +17,16 @@ public sealed class PlayerCamera : Behaviour
 
     public float distanceMax;
 
+    /// <summary>Orbit yaw and pitch in degrees; free look saves and eases them back.</summary>
+    public float x;
+    public float y;
+
+    /// <summary>Orbit speed factor; the player controllers set it from their own turn speed.</summary>
+    public float turnSpeed = 2f;
+
+    /// <summary>Set once the local online avatar has started.</summary>
+    public bool Begin;
+
     /// <summary>Touch look sensitivity; the HUD's sensitivity slider writes it.</summary>
     public float lingMin = 1.5f;
 

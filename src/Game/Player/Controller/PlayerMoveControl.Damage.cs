@@ -11,7 +11,7 @@ public sealed partial class PlayerMoveControl
     public void TakeDamage(float Damage, string KillerName, RpcInfo info = default) { }
 
     /// <summary>Damage without an attacker (zone, drowning, vehicles, the mount); the owner's copy only.</summary>
-    public void TakeDamage(float Damage) { }
+    public override void TakeDamage(float Damage) { }
 
     /// <summary>The owner's health, armour and killer after damage or healing.</summary>
     [RemoteCall(RpcAccept.Owner)]

@@ -17,4 +17,7 @@ public sealed partial class PlayerMoveControl
     /// <summary>A bot shot at this player and missed.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
     public void FakeAttack() { }
+
+    /// <summary>Animation event of the shot clips: the shot's direction goes to the other peers.</summary>
+    public void ShootSoundDir() { }
 }

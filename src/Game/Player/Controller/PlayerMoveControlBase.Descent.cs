@@ -8,4 +8,10 @@ public abstract partial class PlayerMoveControlBase
 
     /// <summary>The descent branch of the physics step, while the match's descent flag is set.</summary>
     protected void MoveDescent() { }
+
+    /// <summary>Animation event of the riding clip: the mount is called.</summary>
+    public void CallSummon() { }
+
+    /// <summary>Animation event of the riding clip: the rider sits on the mount.</summary>
+    public void AttachSummon() { }
 }

@@ -11,4 +11,7 @@ public abstract partial class PlayerMoveControlBase
 
     /// <summary>Moves the crosshair spread, once a frame after the fire button.</summary>
     public void AimOffsetChange() { }
+
+    /// <summary>Animation event of the swing clips: the swing hits.</summary>
+    public void MeleeAttackAni() { }
 }
