@@ -92,6 +92,7 @@ public static class DesktopApp
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
+        SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

@@ -40,5 +40,23 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         Assert.True(shot.ShareAround(1057, 42, 14, p => p.R > 220 && p.G > 220 && p.B > 220) > 0.05f, "no alive counter");
     }
 
-    private static readonly Color RenderSettingsSky = new(0.55f, 0.73f, 0.9f);
+    [Fact]
+    public void On_the_ground_in_a_town_the_player_stands_in_the_street_between_houses_under_the_sky()
+    {
+        var shot = Shoot(SoloCheckScene.TownName, 60);
+        Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
+        Assert.True(shot.ShareAround(640, 40, 6, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.8f, $"no sky above the street: {shot.At(640, 40)}");
+        // The hero in the middle of the picture, seen from behind in the first hero's shirt.
+        var shirt = Game.Content.FigureLooks.Heroes[0].Shirt;
+        float hero = 0f;
+        for (int y = 300; y <= 420; y += 15) hero = MathF.Max(hero, shot.ShareAround(582, y, 8, p => Screenshot.SameHue(p, shirt, 0.2f)));
+        Assert.True(hero > 0.4f, "no hero in the middle of the street");
+        // The street under the hero: grey paving.
+        Assert.True(shot.ShareAround(640, 560, 20, static p => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R > 40 && p.R < 160) > 0.7f, $"no street below: {shot.At(640, 560)}");
+        // Houses line it: the sides above the street are neither sky nor paving.
+        foreach (var x in new[] { 330, 950 })
+            Assert.True(shot.ShareAround(x, 180, 12, p => !Screenshot.SameHue(p, RenderSettingsSky) && Math.Abs(p.R - p.B) > 12) > 0.7f, $"no house at {x}: {shot.At(x, 180)}");
+    }
+
+    private static readonly Color RenderSettingsSky = Game.MatchScenePieces.SkyColor;
 }

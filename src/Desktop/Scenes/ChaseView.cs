@@ -13,6 +13,9 @@ internal sealed class ChaseView : Behaviour
     public float distance = 60f;
     public float height = 18f;
 
+    /// <summary>How far below the target the view looks: the target then sits in the upper middle of the picture, clear of the controls.</summary>
+    public float lookBelow = 25f;
+
     protected override void LateUpdate()
     {
         var target = PlayerCamera.Instance?.target;
@@ -23,7 +26,6 @@ internal sealed class ChaseView : Behaviour
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
         var at = target.Position;
         Transform.Position = at - forward * distance + new Vector3(0f, height, 0f);
-        // Looking a little below the target keeps it in the upper middle of the picture, clear of the controls.
-        Transform.LookAt(at + forward * (distance * 0.25f) - new Vector3(0f, height * 1.4f, 0f));
+        Transform.LookAt(at + forward * (distance * 0.25f) - new Vector3(0f, lookBelow, 0f));
     }
 }

@@ -4,17 +4,17 @@ using Zonefall.Engine;
 namespace Zonefall.Game.Content;
 
 /// <summary>
-/// The poison zone's look and volume: a tall see-through wall of drifting violet fog round the circle, a trigger
-/// column whose inside is the safe circle, and the points on its centre and rim the zone measures its radius by.
-/// At scale 1 the circle's radius is <see cref="UnitRadius"/>; the match scales the whole zone to shrink it. Also the
-/// next circle's marker: a thin white ring on the ground.
+/// The poison zone's look: a tall see-through wall of drifting violet fog round the circle, and the points on its
+/// centre and rim the zone measures its radius by (whoever is farther from the centre is in the poison). At scale 1
+/// the circle's radius is <see cref="UnitRadius"/>; the match scales the whole zone to shrink it. Also the next
+/// circle's marker: a thin white ring on the ground.
 /// </summary>
 public static class PoisonZoneModel
 {
     /// <summary>The circle's radius at scale 1.</summary>
     public const float UnitRadius = 500f;
 
-    /// <summary>The height of the wall and of the trigger column at scale 1 (the column reaches as far down).</summary>
+    /// <summary>The height of the wall at scale 1.</summary>
     public const float WallHeight = 2000f;
 
     /// <summary>The fog's colour: violet, see-through.</summary>
@@ -36,16 +36,10 @@ public static class PoisonZoneModel
         return tex;
     }
 
-    /// <summary>The zone: its root carries the trigger and the zone's scripts; the wall scrolls its fog.</summary>
+    /// <summary>The zone: its root takes the zone's scripts; the wall scrolls its fog.</summary>
     public static TemplateBuilder Create()
     {
         var zone = TemplateBuilder.Create("DuQuan").Layer(2);
-        zone.Add<CapsuleCollider>(column =>
-        {
-            column.IsTrigger = true;
-            column.Radius = UnitRadius;
-            column.Height = WallHeight * 2f + UnitRadius * 2f;
-        });
         zone.Child("centerPoint");
         zone.Child("edgePoint", c => c.At(UnitRadius, 0f, 0f));
         zone.Child("Wall", c =>
@@ -65,7 +59,6 @@ public static class PoisonZoneModel
             c.Add<DuWuWall>(w => w.speed = 0.08f);
         });
         zone.Require("centerPoint", "edgePoint", "Wall")
-            .RequireComponent<CapsuleCollider>()
             .RequireComponent<MeshRenderer>("Wall")
             .RequireComponent<DuWuWall>("Wall");
         return zone;

@@ -20,8 +20,8 @@ public static class MainSceneOffline
 
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    /// <summary>Builds the scene on the match's map.</summary>
-    public static void Build() => Build(TestGround.Build());
+    /// <summary>Builds the scene on the island.</summary>
+    public static void Build() => Build(MatchPlaces.FromIsland(IslandBuilder.Build(SoloIsland.Take())));
 
     /// <summary>Builds the scene on a map already built into the scene.</summary>
     public static SoloMatchController Build(MatchPlaces places)
@@ -39,7 +39,7 @@ public static class MainSceneOffline
         var marker = MatchScenePieces.PlaceMapMarker();
 
         var plane = MatchScenePieces.Place(DropPlaneModel.Create(), start);
-        LandArea.Create(places.LandCentre with { Y = places.SeaLevel - 50f }, places.LandSize, 2000f);
+        LandArea.Create(places.LandCentre, places.LandSize);
 
         var zone = MatchScenePieces.Place(PoisonZoneModel.Create(), places.LandCentre);
         zone.Transform.LocalScale = new Vector3(places.ZoneStartScale);

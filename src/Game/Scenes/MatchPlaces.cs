@@ -39,6 +39,31 @@ public sealed class MatchPlaces
 
     /// <summary>The middle of the big map, on the ground (x, z).</summary>
     public Vector2 MapCentre => new(LandCentre.X, LandCentre.Z);
+
+    /// <summary>
+    /// The places of the built island. Its land box reaches a little past the island's radius, for the roughened
+    /// coast; the zone starts large enough to cover the whole box from whichever centre it gets, so nobody is put out
+    /// of the plane outside it.
+    /// </summary>
+    public static MatchPlaces FromIsland(IslandScene island)
+    {
+        var layout = island.Layout;
+        float reach = IslandGenerator.IslandRadius * 1.1f;
+        float farthest = 0f;
+        foreach (var zone in layout.Zones) farthest = MathF.Max(farthest, new Vector2(zone.Centre.X, zone.Centre.Z).Length());
+        var places = new MatchPlaces(island.Terrain)
+        {
+            SeaLevel = layout.SeaLevel,
+            LandCentre = new Vector3(0f, layout.SeaLevel, 0f),
+            LandSize = new Vector2(reach * 2f, reach * 2f),
+            ZoneStartScale = (farthest + reach * MathF.Sqrt(2f)) / Content.PoisonZoneModel.UnitRadius,
+        };
+        foreach (var zone in layout.Zones) places.Zones.Add(new MatchZone(zone.TriggerId, zone.Centre, zone.Radius, zone.SpawnPoints));
+        places.LeftWayPoints.AddRange(layout.LeftWayPoints);
+        places.RightWayPoints.AddRange(layout.RightWayPoints);
+        places.LandingSlots.AddRange(layout.LandingSlots);
+        return places;
+    }
 }
 
 /// <summary>A candidate zone centre with the id of its bot spawn area, the area's radius and the points bots appear at.</summary>

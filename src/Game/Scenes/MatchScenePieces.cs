@@ -25,10 +25,13 @@ public static class MatchScenePieces
         if (!GameLanguageController._Instance.IsAlive()) new GameObject(nameof(GameLanguageController)).AddComponent<GameLanguageController>();
     }
 
+    /// <summary>The sky of the match scenes.</summary>
+    public static readonly Color SkyColor = new(0.55f, 0.73f, 0.9f);
+
     /// <summary>A warm afternoon sun and sky.</summary>
     public static Light PlaceSun()
     {
-        RenderSettings.SkyColor = new Color(0.55f, 0.73f, 0.9f);
+        RenderSettings.SkyColor = SkyColor;
         var go = new GameObject("Directional Light");
         var light = go.AddComponent<Light>();
         light.Color = new Color(1f, 0.96f, 0.88f);

@@ -19,9 +19,14 @@ public static class WaitSceneOffline
 
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    /// <summary>Builds the lobby and returns its match controller.</summary>
-    public static void Build() => BuildLobby();
+    /// <summary>Builds the lobby and starts getting the island ready for the match scene meanwhile.</summary>
+    public static void Build()
+    {
+        BuildLobby();
+        SoloIsland.Prepare();
+    }
 
+    /// <summary>Builds the lobby and returns its match controller.</summary>
     public static SoloMatchController BuildLobby()
     {
         MatchScenePieces.PlaceFoundation();

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Zonefall.Engine;
 
-namespace Zonefall.Game;
+namespace Zonefall.Game.Tests.Match.Solo;
 
 /// <summary>
-/// A small round island of flat land in the sea, two kilometres across, with zone centres, plane routes and landing
-/// slots: the ground the solo match is built and tested on where the full island is not wanted.
+/// A small round island of flat land in the sea, 1.6 km across, with zone centres, plane routes and landing slots:
+/// the ground the solo match tests play on, quicker to build than the island.
 /// </summary>
-public static class TestGround
+internal static class TestGround
 {
     /// <summary>The terrain's side, its samples per side and the height of its flat land.</summary>
     public const float Side = 2400f;
