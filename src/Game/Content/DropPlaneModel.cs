@@ -5,8 +5,8 @@ namespace Zonefall.Game.Content;
 
 /// <summary>
 /// The solo match's drop plane: a four-engined high-wing transport about 30 units long, nose along +Z, its engines'
-/// hum, a trigger box the land area meets, the jump point "playerPos" under its open tail ramp and the point the
-/// cameras follow while the player is aboard.
+/// hum, the jump point "playerPos" under its open tail ramp and the point the cameras follow while the player is
+/// aboard. It has no collider: nothing meets it in the air.
 /// </summary>
 public static class DropPlaneModel
 {
@@ -50,12 +50,6 @@ public static class DropPlaneModel
 
         plane.Child(DropPlane.JumpPointName, c => c.At(0f, -5f, -19f))
             .Child(DropPlane.CameraPointName, c => c.At(0f, 3f, 0f));
-        plane.Add<BoxCollider>(box =>
-        {
-            box.IsTrigger = true;
-            box.Center = new Vector3(0f, 1f, 0f);
-            box.Size = new Vector3(34f, 6f, 32f);
-        });
         plane.Add<AudioSource>(source =>
         {
             source.Clip = GameSounds.Engine(EngineKind.Plane);
@@ -67,7 +61,6 @@ public static class DropPlaneModel
         plane.Add<DropPlane>();
         plane.Require(DropPlane.JumpPointName, DropPlane.CameraPointName)
             .RequireComponent<AudioSource>()
-            .RequireComponent<BoxCollider>()
             .RequireComponent<DropPlane>();
         return plane;
     }

@@ -16,13 +16,17 @@ public sealed class MatchModelTests
     }
 
     [Fact]
-    public void The_jump_point_hangs_below_and_behind_the_plane_clear_of_its_trigger_box()
+    public void The_jump_point_hangs_below_and_behind_the_plane_clear_of_its_body()
     {
         var plane = DropPlaneModel.Create().Build();
-        var jump = plane.Transform.FindDescendant(DropPlane.JumpPointName)!.LocalPosition;
-        var box = plane.GetComponent<BoxCollider>()!;
-        Assert.True(box.IsTrigger);
-        Assert.True(jump.Y < box.Center.Y - box.Size.Y / 2f || jump.Z < box.Center.Z - box.Size.Z / 2f, $"the jump point {jump} is inside the plane's box");
+        var jump = plane.Transform.FindDescendant(DropPlane.JumpPointName)!.Position;
+        foreach (var part in plane.GetComponentsInChildren<MeshRenderer>())
+        {
+            var (min, max) = part.WorldBounds;
+            bool inside = jump.X > min.X && jump.X < max.X && jump.Y > min.Y && jump.Y < max.Y && jump.Z > min.Z && jump.Z < max.Z;
+            Assert.False(inside, $"the jump point {jump} is inside the plane's {part.GameObject.Name}");
+        }
+        Assert.True(jump.Y < 0f && jump.Z < 0f);
     }
 
     [Theory]
