@@ -77,9 +77,38 @@ public static class MainSceneOffline
         solo.mapCamera = mapCamera;
         solo.playerConvas = marker;
         solo.bigMapCentre = places.MapCentre;
+        PlaceLoot(solo, places);
         var live = EngineObject.Instantiate(match);
         live.Name = MatchControllerBase.SoloObjectName;
         return live.GetComponent<SoloMatchController>()!;
+    }
+
+    /// <summary>
+    /// The drop tables and spawn pools of the shipped loot, and a spawn point at every loot place of the map, each
+    /// drawing from the pool of its kind. Without the loot templates (content not registered) the match has no loot.
+    /// </summary>
+    private static void PlaceLoot(SoloMatchController match, MatchPlaces places)
+    {
+        if (!Resources.Contains(LootTemplates.Weapons.Paths[0]))
+        {
+            Log.WarnOnce("solo:no-loot", "The loot templates are not registered; the solo match has no loot");
+            return;
+        }
+        match.dropItem = LootTemplates.SoloDropItems();
+        match.RandomWeapon = LootTemplates.RandomWeaponPool();
+        match.RandomItem = LootTemplates.RandomItemPool();
+        var parent = new GameObject("ItemSpawners");
+        for (int i = 0; i < places.LootPlaces.Count; i++)
+        {
+            var place = places.LootPlaces[i];
+            var point = parent.CreateChild("ItemSpawner" + i);
+            point.Transform.Position = place.Position;
+            if (place.Forward.LengthSquared() > 1e-6f) point.Transform.Rotation = MathX.LookRotation(place.Forward);
+            var spawner = point.AddComponent<ItemSpawner>();
+            spawner.isRandomCreateItem = true;
+            spawner.spawnType = place.Kind;
+            spawner.resourcesPath = place.Kind == SpawnType.Weapon ? LootTemplates.WeaponsRoot : LootTemplates.PropsRoot;
+        }
     }
 
     /// <summary>A zone centre with its bot spawn area: the area's trigger, id and spawn points.</summary>

@@ -34,6 +34,9 @@ public sealed class MatchPlaces
     /// <summary>Where the bots that jump from the plane land, in the order they are handed out.</summary>
     public List<Vector3> LandingSlots { get; } = new();
 
+    /// <summary>Where loot appears: each place on the floor or ground, the way its item faces, and what kind spawns there.</summary>
+    public List<MatchLootPlace> LootPlaces { get; } = new();
+
     /// <summary>The zone's scale when the match begins: its circle then covers the land.</summary>
     public float ZoneStartScale { get; init; } = 3f;
 
@@ -62,9 +65,13 @@ public sealed class MatchPlaces
         places.LeftWayPoints.AddRange(layout.LeftWayPoints);
         places.RightWayPoints.AddRange(layout.RightWayPoints);
         places.LandingSlots.AddRange(layout.LandingSlots);
+        foreach (var loot in layout.LootPoints) places.LootPlaces.Add(new MatchLootPlace(loot.Position, loot.Forward, (SpawnType)(int)loot.Kind));
         return places;
     }
 }
+
+/// <summary>A place where loot appears, the way its item faces and what kind of item it is.</summary>
+public sealed record MatchLootPlace(Vector3 Position, Vector3 Forward, SpawnType Kind);
 
 /// <summary>A candidate zone centre with the id of its bot spawn area, the area's radius and the points bots appear at.</summary>
 public sealed record MatchZone(int TriggerId, Vector3 Centre, float Radius, Vector3[] SpawnPoints);

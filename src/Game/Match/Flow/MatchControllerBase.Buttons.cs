@@ -136,11 +136,12 @@ public abstract partial class MatchControllerBase
             StoredProfile.Crystel.Value.ToString(CultureInfo.InvariantCulture),
         });
 
-    /// <summary>Pushes the balances to the player's account record when a player is logged in.</summary>
+    /// <summary>Pushes the balances to the player's account record when a player is logged in (the profile is banked either way).</summary>
     protected static void PushRecord()
     {
-        // The account sync takes the push here once it is part of the game; the stored profile is banked either way.
-        _ = RecordToPush();
+        if (!AccountDataSync.IsLoggedIn || AccountDataSync._instance is not { } sync || !sync.IsAlive()) return;
+        var (keys, values) = RecordToPush();
+        sync.UpdatePlayerData(keys, values);
     }
 
     /// <summary>Clears the pre-match purchases (helmet, armour, medical kit).</summary>
