@@ -31,8 +31,9 @@ public static class WaitSceneOffline
     {
         MatchScenePieces.PlaceFoundation();
         MatchScenePieces.PlaceSun();
-        MatchScenePieces.PlaceHud(online: false);
-        var camera = MatchScenePieces.PlaceFollowCamera(new Vector3(0f, 2.4f, -7.5f), new Vector3(0f, 1.1f, 1f), 400f);
+        var hud = MatchScenePieces.PlaceHud(online: false);
+        var camera = MatchScenePieces.PlaceFollowCamera(new Vector3(0f, 2.2f, -8f), new Vector3(0f, 1.6f, 4f), 600f);
+        MatchScenePieces.PlaceMapCamera(Vector3.Zero, hud);
         BuildYard();
 
         var spots = new Transform[Spots.Length];
@@ -55,25 +56,42 @@ public static class WaitSceneOffline
         return live.GetComponent<SoloMatchController>()!;
     }
 
-    /// <summary>The yard: paving on the ground, the hangar behind the spots, a few crates and barrels.</summary>
+    /// <summary>
+    /// The yard: asphalt with its markings, an open hangar behind the spots with the sky above it, crates, barrels and
+    /// a fuel truck at the sides, and grass beyond.
+    /// </summary>
     private static void BuildYard()
     {
-        var ground = Block("Yard", new Vector3(0f, -0.5f, 10f), new Vector3(80f, 1f, 80f), new Color(0.46f, 0.47f, 0.45f));
-        ground.Layer = 15;
-        ground.AddComponent<BoxCollider>();
-        Block("Apron Line", new Vector3(0f, 0.01f, -1.5f), new Vector3(14f, 0.02f, 0.25f), new Color(0.9f, 0.78f, 0.2f));
-        var hangar = new Color(0.55f, 0.58f, 0.55f);
-        Block("Hangar Back", new Vector3(0f, 5f, 14f), new Vector3(30f, 10f, 0.6f), hangar);
-        Block("Hangar Left", new Vector3(-15f, 5f, 8f), new Vector3(0.6f, 10f, 12f), hangar);
-        Block("Hangar Right", new Vector3(15f, 5f, 8f), new Vector3(0.6f, 10f, 12f), hangar);
-        Block("Hangar Roof", new Vector3(0f, 10.2f, 8f), new Vector3(31f, 0.5f, 12.6f), new Color(0.4f, 0.42f, 0.4f));
-        Block("Door Stripe", new Vector3(0f, 9.4f, 2f), new Vector3(30f, 0.8f, 0.3f), new Color(0.85f, 0.62f, 0.16f));
-        var crate = new Color(0.55f, 0.4f, 0.22f);
-        Block("Crate 0", new Vector3(-7.5f, 0.6f, 4f), new Vector3(1.2f, 1.2f, 1.2f), crate);
-        Block("Crate 1", new Vector3(-7.9f, 1.8f, 4.2f), new Vector3(1.2f, 1.2f, 1.2f), crate, 12f);
-        Block("Crate 2", new Vector3(7.2f, 0.6f, 5f), new Vector3(1.6f, 1.2f, 1.2f), crate, -8f);
+        var grass = Block("Grass", new Vector3(0f, -0.55f, 40f), new Vector3(400f, 1f, 400f), new Color(0.38f, 0.55f, 0.3f));
+        grass.Layer = 15;
+        grass.AddComponent<BoxCollider>();
+        var yard = Block("Yard", new Vector3(0f, -0.5f, 12f), new Vector3(60f, 1f, 48f), new Color(0.36f, 0.37f, 0.38f));
+        yard.Layer = 15;
+        yard.AddComponent<BoxCollider>();
+        var paint = new Color(0.92f, 0.78f, 0.22f);
+        Block("Apron Line", new Vector3(0f, 0.01f, -1.6f), new Vector3(16f, 0.02f, 0.2f), paint);
+        for (int i = 0; i < 6; i++) Block("Taxi Mark " + i, new Vector3(0f, 0.01f, 5f + i * 3.5f), new Vector3(0.25f, 0.02f, 1.8f), paint);
+
+        var wall = new Color(0.66f, 0.63f, 0.55f);
+        var roof = new Color(0.55f, 0.2f, 0.16f);
+        Block("Hangar Back", new Vector3(0f, 6f, 34f), new Vector3(34f, 12f, 0.6f), wall);
+        Block("Hangar Left", new Vector3(-17f, 6f, 27f), new Vector3(0.6f, 12f, 14f), wall);
+        Block("Hangar Right", new Vector3(17f, 6f, 27f), new Vector3(0.6f, 12f, 14f), wall);
+        Block("Hangar Roof", new Vector3(0f, 12.3f, 27f), new Vector3(35f, 0.6f, 14.6f), roof);
+        Block("Door Beam", new Vector3(0f, 11f, 20.2f), new Vector3(34f, 2f, 0.5f), wall);
+        Block("Door Stripe", new Vector3(0f, 10.6f, 19.9f), new Vector3(34f, 0.5f, 0.1f), paint);
+
+        var crate = new Color(0.58f, 0.42f, 0.22f);
+        Block("Crate 0", new Vector3(-8f, 0.6f, 5f), new Vector3(1.2f, 1.2f, 1.2f), crate);
+        Block("Crate 1", new Vector3(-8.3f, 1.8f, 5.2f), new Vector3(1.2f, 1.2f, 1.2f), crate, 12f);
+        Block("Crate 2", new Vector3(-9.6f, 0.6f, 6.1f), new Vector3(1.6f, 1.2f, 1.2f), crate, -8f);
         for (int i = 0; i < 3; i++)
-            Block("Barrel " + i, new Vector3(9f + i * 0.9f, 0.6f, 3f + (i % 2) * 0.8f), new Vector3(0.8f, 0.6f, 0.8f), new Color(0.25f, 0.4f, 0.6f), 0f, PrimitiveShape.Cylinder);
+            Block("Barrel " + i, new Vector3(8.5f + i * 0.95f, 0.6f, 4.5f + (i % 2) * 0.8f), new Vector3(0.8f, 0.6f, 0.8f), new Color(0.2f, 0.38f, 0.62f), 0f, PrimitiveShape.Cylinder);
+        var truck = new Color(0.78f, 0.16f, 0.14f);
+        Block("Truck Tank", new Vector3(11.5f, 1.6f, 11f), new Vector3(1.6f, 2.4f, 1.6f), new Color(0.85f, 0.85f, 0.82f), 0f, PrimitiveShape.Cylinder).Transform.EulerAngles = new Vector3(90f, 10f, 0f);
+        Block("Truck Cab", new Vector3(11.1f, 1.3f, 8.4f), new Vector3(2.2f, 2f, 1.8f), truck, 10f);
+        for (int i = 0; i < 8; i++)
+            Block("Fence " + i, new Vector3(-28f + i * 8f, 0.9f, -12f), new Vector3(7.6f, 1.8f, 0.1f), new Color(0.5f, 0.52f, 0.5f, 0.6f));
     }
 
     private static GameObject Block(string name, Vector3 at, Vector3 size, Color color, float yaw = 0f, PrimitiveShape shape = PrimitiveShape.Box)

@@ -20,7 +20,8 @@ public abstract partial class MatchControllerBase
             Log.ErrorOnce("match:route-lengths", $"The plane's routes have {leftWayPoints.Length} starts and {rightWayPoints.Length} ends; only the first {count} are used");
         if (count == 0)
         {
-            Log.ErrorOnce("match:no-route", "The plane has no route: its way-point arrays are empty");
+            // A lobby has neither plane nor route; a plane without one stays where it is.
+            if (plane.IsAlive()) Log.ErrorOnce("match:no-route", "The plane has no route: its way-point arrays are empty");
             return false;
         }
         int i = RandomX.Range(0, count);
