@@ -92,6 +92,7 @@ public static class DesktopApp
         SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
         SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
+        SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

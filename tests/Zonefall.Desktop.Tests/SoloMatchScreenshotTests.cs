@@ -14,10 +14,11 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         catch (IOException) { }
     }
 
-    private Screenshot Shoot(string scene, int frames)
+    private Screenshot Shoot(string scene, int frames, string? dataFolder = null)
     {
         var path = Path.Combine(folder, scene + ".png");
-        var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, underDisplay: true);
+        var environment = dataFolder is null ? null : new Dictionary<string, string?> { ["ZONEFALL_DATA_DIR"] = dataFolder };
+        var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, environment, underDisplay: true);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var shot = Screenshot.Load(path);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -56,6 +57,26 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         // Houses line it: the sides above the street are neither sky nor paving.
         foreach (var x in new[] { 330, 950 })
             Assert.True(shot.ShareAround(x, 180, 12, p => !Screenshot.SameHue(p, RenderSettingsSky) && Math.Abs(p.R - p.B) > 12) > 0.7f, $"no house at {x}: {shot.At(x, 180)}");
+    }
+
+    [Fact]
+    public void A_screenshot_of_the_follow_camera_is_written_under_the_data_folder_as_the_window_shows_it()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var window = Shoot(SoloCheckScene.CaptureName, 90, data);
+        var written = Path.Combine(data, "ScreenShot.png");
+        Assert.True(File.Exists(written), "no screenshot was written");
+        var shot = Screenshot.Load(written);
+        Assert.Equal(SoloCheckScene.CaptureSize, (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColors() > 20, "the screenshot is nearly blank");
+        // The same view as the window, without its HUD: sky at the top, the plane in the upper middle, sea or land below.
+        Assert.True(shot.ShareAround(160, 8, 5, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(160, 8)}");
+        Assert.True(window.ShareAround(640, 40, 20, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f);
+        float hull = 0f;
+        for (int y = 45; y <= 85; y += 5) hull = MathF.Max(hull, shot.ShareAround(160, y, 3, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
+        Assert.True(hull > 0.5f, "no plane in the screenshot");
+        Assert.True(shot.ShareAround(50, 160, 8, p => p.G > p.R && (p.G > p.B || p.B > p.R + 40)) > 0.9f, $"no ground or sea below: {shot.At(50, 160)}");
     }
 
     private static readonly Color RenderSettingsSky = Game.MatchScenePieces.SkyColor;

@@ -15,6 +15,11 @@ public static class SoloCheckScene
     public const string PlaneName = "DesktopSoloPlane";
     public const string TownName = "DesktopSoloTown";
 
+    /// <summary>The plane view, which also takes a screenshot of the follow camera a second in, at <see cref="CaptureSize"/>.</summary>
+    public const string CaptureName = "DesktopSoloCapture";
+
+    public static readonly (int Width, int Height) CaptureSize = (320, 180);
+
     /// <summary>The distance and height the chase view keeps behind the plane, and behind the player on foot.</summary>
     public const float PlaneDistance = 60f;
 
@@ -28,6 +33,8 @@ public static class SoloCheckScene
 
     public static void BuildTown() => HandOver(onFoot: true);
 
+    public static void BuildCapture() => HandOver(onFoot: false, capture: true);
+
     /// <summary>Where the player stands in the town, and the way it looks: down the largest town's street.</summary>
     public static (Vector3 Foot, Vector3 Ahead) TownSpot(IslandLayout layout)
     {
@@ -37,7 +44,7 @@ public static class SoloCheckScene
         return (foot, target);
     }
 
-    private static void HandOver(bool onFoot)
+    private static void HandOver(bool onFoot, bool capture = false)
     {
         SceneLoader.Register(MainSceneOffline.Name, () =>
         {
@@ -47,6 +54,7 @@ public static class SoloCheckScene
             view.height = onFoot ? FootHeight : PlaneHeight;
             view.lookBelow = onFoot ? 0.8f : PlaneHeight * 1.4f;
             if (onFoot) new GameObject("Put down in town").AddComponent<PutDownInTown>();
+            if (capture) new GameObject("Take a screenshot").AddComponent<TakeScreenshot>();
         });
         new GameObject("Hand over").AddComponent<LoadOnStart>().scene = MainSceneOffline.Name;
     }
@@ -68,6 +76,20 @@ public static class SoloCheckScene
             match.isBegin = true;
             match.gameTimer = 0f;
             LODManager.Instance?.OpenLOD();
+            Enabled = false;
+        }
+    }
+
+    /// <summary>A second into the match, a screenshot of the follow camera.</summary>
+    private sealed class TakeScreenshot : Behaviour
+    {
+        private float clock;
+
+        protected override void Update()
+        {
+            clock += Clock.UnscaledDeltaTime;
+            if (clock < 1f) return;
+            ScreenshotHelper.CaptureScreen(Camera.Main!, new UiRect(0f, 0f, CaptureSize.Width, CaptureSize.Height));
             Enabled = false;
         }
     }

@@ -182,4 +182,15 @@ public sealed class WorldHelperTests
         var offset = orbit.Transform.Position - player.Transform.Position;
         Assert.Equal(orbit.distance.Length(), offset.Length(), 3);
     }
+
+    [Fact]
+    public void Without_a_window_a_screenshot_draws_and_writes_nothing_and_says_so_once()
+    {
+        using var game = new GameFixture();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        Assert.Null(ScreenshotHelper.CaptureScreen(camera, new UiRect(0f, 0f, 320f, 180f)));
+        Assert.Null(ScreenshotHelper.CaptureScreen(camera, new UiRect(0f, 0f, 320f, 180f)));
+        Assert.False(File.Exists(ScreenshotHelper.FilePath));
+        Assert.Equal(1, game.LogCount("no window to draw the camera in"));
+    }
 }
