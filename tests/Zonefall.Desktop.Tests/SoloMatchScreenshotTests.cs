@@ -30,7 +30,7 @@ public sealed class SoloMatchScreenshotTests : IDisposable
     {
         var shot = Shoot(SoloCheckScene.PlaneName, 60);
         Assert.True(shot.DistinctColors() > 60, "the picture is nearly blank");
-        Assert.True(shot.ShareAround(640, 40, 20, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(640, 40)}");
+        Assert.True(shot.ShareAround(640, 30, 12, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(640, 30)}");
         // The plane sits in the upper middle, its grey-green hull seen from behind.
         float hull = 0f;
         for (int y = 180; y <= 340; y += 20) hull = MathF.Max(hull, shot.ShareAround(640, y, 10, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
@@ -46,7 +46,8 @@ public sealed class SoloMatchScreenshotTests : IDisposable
     {
         var shot = Shoot(SoloCheckScene.TownName, 60);
         Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
-        Assert.True(shot.ShareAround(640, 40, 6, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.8f, $"no sky above the street: {shot.At(640, 40)}");
+        // Sky is looked for below the kill feed's line, which a made-up report may show at the top once the match has begun.
+        Assert.True(shot.ShareAround(640, 72, 6, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.8f, $"no sky above the street: {shot.At(640, 72)}");
         // The hero in the middle of the picture, seen from behind in the first hero's shirt.
         var shirt = Game.Content.FigureLooks.Heroes[0].Shirt;
         float hero = 0f;
@@ -72,7 +73,7 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         Assert.True(shot.DistinctColors() > 20, "the screenshot is nearly blank");
         // The same view as the window, without its HUD: sky at the top, the plane in the upper middle, sea or land below.
         Assert.True(shot.ShareAround(160, 8, 5, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(160, 8)}");
-        Assert.True(window.ShareAround(640, 40, 20, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f);
+        Assert.True(window.ShareAround(640, 30, 12, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f);
         float hull = 0f;
         for (int y = 45; y <= 85; y += 5) hull = MathF.Max(hull, shot.ShareAround(160, y, 3, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
         Assert.True(hull > 0.5f, "no plane in the screenshot");

@@ -87,6 +87,47 @@ public static class PoisonZoneModel
         return area;
     }
 
+    /// <summary>The layer of what only the map shows (the guide line, the player's map marker); the follow camera leaves it out.</summary>
+    public const int MapOnlyLayer = 30;
+
+    /// <summary>The guide line's colour: a bright cyan, see-through.</summary>
+    public static readonly Color GuideColor = new(0.35f, 0.95f, 1f, 0.85f);
+
+    /// <summary>
+    /// The guide line to the next circle: a 10-unit flat strip (the plane primitive) with chevrons running along it,
+    /// on the map-only layer. The guide line's code lays, sizes and tiles it.
+    /// </summary>
+    public static TemplateBuilder CreateGuideLine()
+    {
+        var line = TemplateBuilder.Create("MapLine").Layer(MapOnlyLayer);
+        line.Add<MeshRenderer>(strip =>
+        {
+            strip.Mesh = Mesh.Primitive(PrimitiveShape.Plane);
+            strip.CastShadows = false;
+            strip.Material = new Material(GuideColor) { Name = "guide line", MainTexture = ChevronTexture(), Unlit = true };
+        });
+        line.RequireComponent<MeshRenderer>().RequireLayer(MapOnlyLayer);
+        return line;
+    }
+
+    /// <summary>One chevron pointing along the strip (+V), clear around it.</summary>
+    public static Texture2D ChevronTexture()
+    {
+        const int size = 32;
+        var tex = new Texture2D(size, size, "chevron");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float across = MathF.Abs(x - (size - 1) * 0.5f) / size;
+                // A V of constant thickness: its arms rise away from the middle.
+                float arm = y / (float)size - across * 1.2f;
+                bool on = arm > 0.25f && arm < 0.55f;
+                tex.SetPixel(x, y, on ? Color.White : Color.Clear);
+            }
+        tex.Apply();
+        return tex;
+    }
+
     /// <summary>Segments round the wall and the ring.</summary>
     public const int Segments = 96;
 

@@ -51,6 +51,10 @@ public static class MainSceneOffline
         area.centerPoint = safe.Transform.FindDescendant("centerPoint");
         area.edgePoint = safe.Transform.FindDescendant("edgePoint");
 
+        var guide = MatchScenePieces.Place(PoisonZoneModel.CreateGuideLine(), places.LandCentre);
+        guide.AddComponent<MapLine>().material = guide.GetComponent<MeshRenderer>()!.Material;
+        guide.Transform.LocalScale = Vector3.Zero;
+
         var alarm = new GameObject("PoisonAlarm");
         var siren = alarm.AddComponent<AudioSource>();
         siren.Clip = GameSounds.Alarm;

@@ -52,6 +52,7 @@ public static class MatchScenePieces
         camera.FieldOfView = 60f;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = farClip;
+        camera.CullingMask = ~(1 << PoisonZoneModel.MapOnlyLayer);
         go.AddComponent<AudioListener>();
         go.AddComponent<PlayerCamera>();
         go.AddComponent<OcclusionEffect>();
@@ -79,12 +80,13 @@ public static class MatchScenePieces
         return camera;
     }
 
-    /// <summary>The player's marker on the big map: an arrow lying flat high over the ground, seen by the map camera.</summary>
+    /// <summary>The player's marker on the big map: an arrow lying flat high over the ground, seen by the map camera only.</summary>
     public static GameObject PlaceMapMarker()
     {
         var marker = new GameObject("PlayerConvas");
         marker.AddComponent<PlayerConvas>();
         var arrow = marker.CreateChild("Arrow");
+        arrow.Layer = PoisonZoneModel.MapOnlyLayer;
         arrow.Transform.LocalPosition = new Vector3(0f, 600f, 0f);
         arrow.Transform.LocalScale = new Vector3(40f, 1f, 70f);
         var r = arrow.AddComponent<MeshRenderer>();

@@ -13,6 +13,7 @@ public sealed class MatchModelTests
         Assert.Empty(DropPlaneModel.Create().Validate());
         Assert.Empty(PoisonZoneModel.Create().Validate());
         Assert.Empty(PoisonZoneModel.CreateSafeArea().Validate());
+        Assert.Empty(PoisonZoneModel.CreateGuideLine().Validate());
     }
 
     [Fact]
