@@ -38,6 +38,8 @@ public static class ContentCatalog
         AddFoundationTexts,
         HeroPrefabs.AddTo,
         LootTemplates.AddContent,
+        RagdollTemplates.AddTo,
+        MountTemplates.AddContent,
     };
 
     private static readonly List<Entry> entries = new();

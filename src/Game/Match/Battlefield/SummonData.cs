@@ -8,7 +8,9 @@ namespace Zonefall.Game;
 /// The summoned mount every participant comes down on: it launches itself upwards when created, then glides down,
 /// steered by the rider's stick, on the peer that owns it; when it touches the ground (layers 15 and 20) it sets the
 /// rider down and goes 2 s later. Below sea level it drowns its rider. A mount without a rider (a bot jumper's
-/// flyer, which its jumper moves) does nothing of this.
+/// flyer, which its jumper moves) does nothing of this. In a room the owner's peer flies it and removes it across the
+/// room; a copy on another peer that carries that player's avatar (a mount called on foot) lets the avatar go when it
+/// comes down, and at the latest when the room removes it, so the avatar's copy never goes with it.
 /// </summary>
 public sealed class SummonData : Behaviour
 {
@@ -24,7 +26,7 @@ public sealed class SummonData : Behaviour
     /// <summary>The follow camera's distance limit and far plane once the local rider is on foot again.</summary>
     public const float OnFootCameraDistance = 6f;
 
-    public const float OnFootFarClip = 320f;
+    public const float OnFootFarClip = PlayerCamera.LandedFarClip;
 
     /// <summary>How fast the mount sinks once its launch has worn off, metres per second.</summary>
     public const float SinkSpeed = 12f;
@@ -54,6 +56,7 @@ public sealed class SummonData : Behaviour
     [NonSerialized] private float climb;
     [NonSerialized] private bool landed;
     [NonSerialized] private bool drowned;
+    [NonSerialized] private bool aloft;
 
     protected override void Awake()
     {
@@ -65,7 +68,17 @@ public sealed class SummonData : Behaviour
 
     protected override void Update()
     {
-        if (landed || !player.IsAlive() || !FliesHere) return;
+        if (landed || !player.IsAlive()) return;
+        if (!FliesHere)
+        {
+            // Another peer's mount: it follows its owner's copy; once that has been up and comes down, so does the
+            // rider's copy here (a mount called on foot starts on the ground).
+            var at = Transform.Position;
+            bool down = Physics.Raycast(at + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 0.6f, GroundLayers, QueryTriggers.Ignore);
+            if (!down) aloft = true;
+            else if (aloft) SetRiderDown();
+            return;
+        }
         float dt = Clock.DeltaTime;
         if (dt <= 0f) return;
         climb = MathX.MoveTowards(climb, -SinkSpeed, LODManager.GroundGravity.Length() * dt);
@@ -85,6 +98,13 @@ public sealed class SummonData : Behaviour
             drowned = true;
             DamageRider(DrowningDamage);
         }
+    }
+
+    /// <summary>The room is removing this copy (its view has left the client) while it still carries the rider's copy: it lets go.</summary>
+    protected override void LateUpdate()
+    {
+        if (landed || !player.IsAlive() || !player.Transform.IsChildOf(Transform) || !RPCSender.InRoom(pv)) return;
+        if (!ReferenceEquals(pv!.Client!.FindView(pv.ViewId), pv)) SetRiderDown();
     }
 
     /// <summary>Whether this peer flies the mount: solo always, in a room the owner of its view.</summary>
@@ -107,7 +127,7 @@ public sealed class SummonData : Behaviour
     {
         landed = true;
         var rider = player!;
-        rider.Transform.SetParent(null, worldPositionStays: true);
+        if (rider.Transform.IsChildOf(Transform)) rider.Transform.SetParent(null, worldPositionStays: true);
         if (rider.GetComponent<CharacterController>() is { } mover) mover.Enabled = true;
         rider.GetComponent<PlayerAudioPlay>()?.StopWind();
         rider.GetComponent<Animator>()?.SetBool("Summon", false);
@@ -117,7 +137,15 @@ public sealed class SummonData : Behaviour
             if (PlayerCamera.Instance.GetComponent<Camera>() is { } view) view.FarClipPlane = OnFootFarClip;
         }
         animator?.SetBool("Over", true);
-        Destroy(GameObject, LeaveDelay);
+        if (!RPCSender.InRoom(pv)) Destroy(GameObject, LeaveDelay);
+        else if (pv!.IsMine) Invoke(nameof(Leave), LeaveDelay);
+    }
+
+    /// <summary>Called by name once the mount has set its rider down: the owner removes it from every peer.</summary>
+    public void Leave()
+    {
+        if (RPCSender.InRoom(pv) && pv!.IsMine) pv.Client!.Destroy(pv);
+        else Destroy(GameObject);
     }
 
     private static bool IsLocalRider(GameObject rider)
@@ -146,6 +174,7 @@ public sealed class SummonData : Behaviour
             if (avatar.netView is not { } view || view.OwnerActor != pv.OwnerActor) continue;
             avatar.curSummon = GameObject;
             player = entry;
+            avatar.MountBound();
             return;
         }
     }

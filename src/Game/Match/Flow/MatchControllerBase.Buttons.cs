@@ -19,6 +19,9 @@ public abstract partial class MatchControllerBase
     // The host may answer a video twice; the coins still double once per match.
     [NonSerialized] private bool rewardDoubled;
 
+    /// <summary>The coins have been doubled by the video; a later end table keeps the doubled amount.</summary>
+    public bool RewardDoubled => rewardDoubled;
+
     /// <summary>Whether the pause button stops time (the solo match) or only shows the panel (online).</summary>
     protected abstract bool PauseStopsTime { get; }
 
