@@ -33,7 +33,7 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         Assert.True(shot.ShareAround(640, 30, 12, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(640, 30)}");
         // The plane sits in the upper middle, its grey-green hull seen from behind.
         float hull = 0f;
-        for (int y = 180; y <= 340; y += 20) hull = MathF.Max(hull, shot.ShareAround(640, y, 10, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
+        for (int y = 180; y <= 580; y += 20) hull = MathF.Max(hull, shot.ShareAround(640, y, 10, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
         Assert.True(hull > 0.5f, "no plane ahead of the camera");
         // Below it the ground or the sea, never sky.
         Assert.True(shot.ShareAround(200, 600, 30, p => p.G > p.R && (p.G > p.B || p.B > p.R + 40)) > 0.9f, $"no ground or sea below: {shot.At(200, 600)}");
@@ -48,16 +48,17 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
         // Sky is looked for below the kill feed's line, which a made-up report may show at the top once the match has begun.
         Assert.True(shot.ShareAround(640, 72, 6, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.8f, $"no sky above the street: {shot.At(640, 72)}");
-        // The hero in the middle of the picture, seen from behind in the first hero's shirt.
+        // The hero below the middle of the picture, seen over the shoulder from behind in the first hero's shirt.
         var shirt = Game.Content.FigureLooks.Heroes[0].Shirt;
         float hero = 0f;
-        for (int y = 300; y <= 420; y += 15) hero = MathF.Max(hero, shot.ShareAround(582, y, 8, p => Screenshot.SameHue(p, shirt, 0.2f)));
+        for (int y = 330; y <= 560; y += 20)
+            for (int x = 400; x <= 660; x += 20) hero = MathF.Max(hero, shot.ShareAround(x, y, 8, p => Screenshot.SameHue(p, shirt, 0.2f)));
         Assert.True(hero > 0.4f, "no hero in the middle of the street");
-        // The street under the hero: grey paving.
-        Assert.True(shot.ShareAround(640, 560, 20, static p => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R > 40 && p.R < 160) > 0.7f, $"no street below: {shot.At(640, 560)}");
-        // Houses line it: the sides above the street are neither sky nor paving.
+        // The street beside the hero: grey paving.
+        Assert.True(shot.ShareAround(700, 560, 20, static p => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R > 40 && p.R < 160) > 0.7f, $"no street below: {shot.At(700, 560)}");
+        // Houses line it: on either side, as high as the middle's sky, the houses hide the sky.
         foreach (var x in new[] { 330, 950 })
-            Assert.True(shot.ShareAround(x, 180, 12, p => !Screenshot.SameHue(p, RenderSettingsSky) && Math.Abs(p.R - p.B) > 12) > 0.7f, $"no house at {x}: {shot.At(x, 180)}");
+            Assert.True(shot.ShareAround(x, 180, 12, p => !Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no house at {x}: {shot.At(x, 180)}");
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         Assert.True(shot.ShareAround(160, 8, 5, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(160, 8)}");
         Assert.True(window.ShareAround(640, 30, 12, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f);
         float hull = 0f;
-        for (int y = 45; y <= 85; y += 5) hull = MathF.Max(hull, shot.ShareAround(160, y, 3, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
+        for (int y = 45; y <= 150; y += 5) hull = MathF.Max(hull, shot.ShareAround(160, y, 3, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
         Assert.True(hull > 0.5f, "no plane in the screenshot");
         Assert.True(shot.ShareAround(50, 160, 8, p => p.G > p.R && (p.G > p.B || p.B > p.R + 40)) > 0.9f, $"no ground or sea below: {shot.At(50, 160)}");
     }

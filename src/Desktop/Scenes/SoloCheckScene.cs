@@ -5,10 +5,9 @@ using Zonefall.Game;
 namespace Zonefall.Desktop.Scenes;
 
 /// <summary>
-/// The solo match scene with a chase view, for looking at a match in the window: from the plane as it flies in, or on
-/// foot in the street of the island's largest town once the match has begun. The check scene hands over to the real
-/// "MainScene_Offline" on its first frame, built with the chase view added, so the match runs exactly as it does when
-/// started from the lobby.
+/// The solo match scene, for looking at a match in the window: from the plane as it flies in, or on foot in the street
+/// of the island's largest town once the match has begun. The check scene hands over to the real "MainScene_Offline"
+/// on its first frame, so the match runs exactly as it does when started from the lobby.
 /// </summary>
 public static class SoloCheckScene
 {
@@ -19,15 +18,6 @@ public static class SoloCheckScene
     public const string CaptureName = "DesktopSoloCapture";
 
     public static readonly (int Width, int Height) CaptureSize = (320, 180);
-
-    /// <summary>The distance and height the chase view keeps behind the plane, and behind the player on foot.</summary>
-    public const float PlaneDistance = 60f;
-
-    public const float PlaneHeight = 18f;
-
-    public const float FootDistance = 5f;
-
-    public const float FootHeight = 1.6f;
 
     public static void BuildPlane() => HandOver(onFoot: false);
 
@@ -49,17 +39,16 @@ public static class SoloCheckScene
         SceneLoader.Register(MainSceneOffline.Name, () =>
         {
             MainSceneOffline.Build();
-            var view = Camera.Main!.GameObject.AddComponent<ChaseView>();
-            view.distance = onFoot ? FootDistance : PlaneDistance;
-            view.height = onFoot ? FootHeight : PlaneHeight;
-            view.lookBelow = onFoot ? 0.8f : PlaneHeight * 1.4f;
             if (onFoot) new GameObject("Put down in town").AddComponent<PutDownInTown>();
             if (capture) new GameObject("Take a screenshot").AddComponent<TakeScreenshot>();
         });
         new GameObject("Hand over").AddComponent<LoadOnStart>().scene = MainSceneOffline.Name;
     }
 
-    /// <summary>Once the match has started, puts the player out of the plane and down in the town, and begins the match there.</summary>
+    /// <summary>
+    /// Once the match has started, puts the player out of the plane just above the town's street, looking down it: the
+    /// player lands there at once, and the match begins.
+    /// </summary>
     private sealed class PutDownInTown : Behaviour
     {
         protected override void Update()
@@ -70,15 +59,21 @@ public static class SoloCheckScene
             var avatar = GameObject.Find(SoloMatchController.LocalPlayerName);
             if (avatar is null) return;
             var (foot, ahead) = TownSpot(SoloIsland.Take());
-            avatar.Transform.Position = foot;
-            avatar.Transform.LookAt(new Vector3(ahead.X, foot.Y, ahead.Z));
-            match.isFly = false;
-            match.isBegin = true;
-            match.gameTimer = 0f;
-            LODManager.Instance?.OpenLOD();
+            avatar.Transform.Position = foot + new Vector3(0f, 0.5f, 0f);
+            var along = ahead - foot;
+            float heading = MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg;
+            avatar.Transform.Rotation = MathX.Euler(0f, heading, 0f);
+            if (PlayerCamera.Instance is { } view)
+            {
+                view.x = heading + 180f;
+                view.y = FootPitch;
+            }
             Enabled = false;
         }
     }
+
+    /// <summary>The camera's pitch on foot in the town: a little above the player.</summary>
+    public const float FootPitch = -8f;
 
     /// <summary>A second into the match, a screenshot of the follow camera.</summary>
     private sealed class TakeScreenshot : Behaviour

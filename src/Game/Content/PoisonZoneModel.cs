@@ -87,8 +87,8 @@ public static class PoisonZoneModel
         return area;
     }
 
-    /// <summary>The layer of what only the map shows (the guide line, the player's map marker); the follow camera leaves it out.</summary>
-    public const int MapOnlyLayer = 30;
+    /// <summary>The layer of what only the map shows (the guide line, like the player's map marker); the follow camera leaves it out.</summary>
+    public const int MapOnlyLayer = MatchCameras.MapOnlyLayer;
 
     /// <summary>The guide line's colour: a bright cyan, see-through.</summary>
     public static readonly Color GuideColor = new(0.35f, 0.95f, 1f, 0.85f);

@@ -12,9 +12,6 @@ public static class MainSceneOffline
 {
     public const string Name = "MainScene_Offline";
 
-    /// <summary>How far the follow camera sees in the plane phase (the landing shortens it).</summary>
-    public const float PlaneFarClip = 2500f;
-
     /// <summary>The plane's speed, metres per second.</summary>
     public const float PlaneSpeed = 60f;
 
@@ -27,16 +24,14 @@ public static class MainSceneOffline
     public static SoloMatchController Build(MatchPlaces places)
     {
         MatchScenePieces.PlaceFoundation();
-        MatchScenePieces.PlaceSun();
+        var sun = MatchScenePieces.PlaceSun();
         TerrainManager.Place(places.Terrain, places.SeaLevel);
         new GameObject(nameof(LODManager)).AddComponent<LODManager>();
         new GameObject(nameof(WuXiaoControl)).AddComponent<WuXiaoControl>();
         var hud = MatchScenePieces.PlaceHud(online: false);
 
         var start = places.LeftWayPoints.Count > 0 ? places.LeftWayPoints[0] : places.LandCentre + new Vector3(0f, 300f, 0f);
-        var camera = MatchScenePieces.PlaceFollowCamera(start + new Vector3(0f, 20f, -60f), start, PlaneFarClip);
-        var mapCamera = MatchScenePieces.PlaceMapCamera(places.LandCentre, hud);
-        var marker = MatchScenePieces.PlaceMapMarker();
+        var cameras = MatchScenePieces.PlaceCameras(hud, sun);
 
         var plane = MatchScenePieces.Place(DropPlaneModel.Create(), start);
         LandArea.Create(places.LandCentre, places.LandSize);
@@ -77,14 +72,26 @@ public static class MainSceneOffline
         solo.duQuanPos = zones;
         solo.poisonAlarm = alarm;
         solo.playerPrefabs = SoloHeroes.Templates();
-        solo.targetCamera = camera;
-        solo.mapCamera = mapCamera;
-        solo.playerConvas = marker;
+        solo.targetCamera = cameras.View;
+        solo.mapCamera = cameras.MapView;
+        solo.playerConvas = cameras.Marker.GameObject;
         solo.bigMapCentre = places.MapCentre;
+        PlaceMounts(solo);
         PlaceLoot(solo, places);
         var live = EngineObject.Instantiate(match);
         live.Name = MatchControllerBase.SoloObjectName;
         return live.GetComponent<SoloMatchController>()!;
+    }
+
+    /// <summary>The mounts everyone comes down on, by mount index; without the mount templates (content not registered) none.</summary>
+    private static void PlaceMounts(SoloMatchController match)
+    {
+        if (!Resources.Contains(MountTemplates.Family.Paths[0]))
+        {
+            Log.WarnOnce("solo:no-mounts", "The mount templates are not registered; the solo match has no mounts");
+            return;
+        }
+        match.SummonPrefab = MountTemplates.SummonPrefabs();
     }
 
     /// <summary>

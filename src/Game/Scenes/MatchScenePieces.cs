@@ -7,15 +7,6 @@ namespace Zonefall.Game;
 /// <summary>The pieces every match scene stands on: the foundation's per-scene objects, the sun, the HUD and the cameras.</summary>
 public static class MatchScenePieces
 {
-    /// <summary>The follow camera's object.</summary>
-    public const string MainCameraName = "Main Camera";
-
-    /// <summary>The map camera's object.</summary>
-    public const string MapCameraName = "MiniMapCamera";
-
-    /// <summary>Side in pixels of the picture the map camera draws.</summary>
-    public const int MapTextureSize = 256;
-
     /// <summary>The sound player with the synthesised clips, the bot name pool and the language tables.</summary>
     public static void PlaceFoundation()
     {
@@ -44,56 +35,15 @@ public static class MatchScenePieces
     /// <summary>The match HUD: the whole canvas of the mode's match scene.</summary>
     public static BattleHud PlaceHud(bool online) => BattleHudCanvas.Create(online).GetComponent<BattleHud>()!;
 
-    /// <summary>The follow camera: it hears for the player and fades what stands between it and what it follows.</summary>
-    public static Camera PlaceFollowCamera(Vector3 position, Vector3 lookAt, float farClip)
+    /// <summary>
+    /// The match's three views (the third-person camera, the map camera drawing the HUD's map picture, the big map's
+    /// marker), with the see-through of what stands between the camera and what it follows.
+    /// </summary>
+    public static MatchCameras PlaceCameras(BattleHud hud, Light sun)
     {
-        var go = new GameObject(MainCameraName) { Tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClipPlane = 0.3f;
-        camera.FarClipPlane = farClip;
-        camera.CullingMask = ~(1 << PoisonZoneModel.MapOnlyLayer);
-        go.AddComponent<AudioListener>();
-        go.AddComponent<PlayerCamera>();
-        go.AddComponent<OcclusionEffect>();
-        go.Transform.Position = position;
-        go.Transform.LookAt(lookAt);
-        return camera;
-    }
-
-    /// <summary>The map camera: straight down from high above, drawing the picture the HUD's mini-map and big map show.</summary>
-    public static Camera PlaceMapCamera(Vector3 over, BattleHud hud)
-    {
-        var go = new GameObject(MapCameraName);
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = MatchControllerBase.MiniMapSize;
-        camera.NearClipPlane = 1f;
-        camera.FarClipPlane = 3000f;
-        camera.Depth = -10f;
-        camera.TargetTexture = hud.miniMap.IsAlive() && hud.miniMap.GetComponentInChildren<RawImage>(includeInactive: true)?.Texture is RenderTexture shown
-            ? shown
-            : new RenderTexture(MapTextureSize, MapTextureSize, "MiniMap");
-        go.AddComponent<MiniMapCamera>();
-        go.Transform.Position = over + new Vector3(0f, 1500f, 0f);
-        go.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        return camera;
-    }
-
-    /// <summary>The player's marker on the big map: an arrow lying flat high over the ground, seen by the map camera only.</summary>
-    public static GameObject PlaceMapMarker()
-    {
-        var marker = new GameObject("PlayerConvas");
-        marker.AddComponent<PlayerConvas>();
-        var arrow = marker.CreateChild("Arrow");
-        arrow.Layer = PoisonZoneModel.MapOnlyLayer;
-        arrow.Transform.LocalPosition = new Vector3(0f, 600f, 0f);
-        arrow.Transform.LocalScale = new Vector3(40f, 1f, 70f);
-        var r = arrow.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(PrimitiveShape.Box);
-        r.Material = new Material(new Color(1f, 0.85f, 0.2f)) { Name = "map marker", Unlit = true };
-        r.CastShadows = false;
-        return marker;
+        var cameras = MatchCameras.Create(hud, sun);
+        cameras.Player.GameObject.AddComponent<OcclusionEffect>();
+        return cameras;
     }
 
     /// <summary>A live copy of a checked template.</summary>

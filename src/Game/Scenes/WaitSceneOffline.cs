@@ -30,10 +30,9 @@ public static class WaitSceneOffline
     public static SoloMatchController BuildLobby()
     {
         MatchScenePieces.PlaceFoundation();
-        MatchScenePieces.PlaceSun();
+        var sun = MatchScenePieces.PlaceSun();
         var hud = MatchScenePieces.PlaceHud(online: false);
-        var camera = MatchScenePieces.PlaceFollowCamera(new Vector3(0f, 2.2f, -8f), new Vector3(0f, 1.6f, 4f), 600f);
-        MatchScenePieces.PlaceMapCamera(Vector3.Zero, hud);
+        var cameras = MatchScenePieces.PlaceCameras(hud, sun);
         BuildYard();
 
         var spots = new Transform[Spots.Length];
@@ -50,7 +49,7 @@ public static class WaitSceneOffline
         var solo = match.AddComponent<SoloMatchController>();
         solo.waitEnemyCreatPos = spots;
         solo.playerPrefabs = SoloHeroes.Templates();
-        solo.targetCamera = camera;
+        solo.targetCamera = cameras.View;
         var live = EngineObject.Instantiate(match);
         live.Name = MatchControllerBase.SoloObjectName;
         return live.GetComponent<SoloMatchController>()!;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Zonefall.Engine;
+using Zonefall.Game.Content;
 
 namespace Zonefall.Game.Tests.Match.Solo;
 
@@ -11,34 +12,31 @@ public sealed class SoloMatchPlayTests
     public void The_plane_drops_the_player_the_zone_closes_in_and_the_poison_ends_the_player()
     {
         using var game = new GameFixture();
+        ContentCatalog.AddShipped();
+        ContentCatalog.RegisterAll();
         SoloMatchController? match = null;
-        SceneLoader.Register(MainSceneOffline.Name, () =>
-        {
-            match = MainSceneOffline.Build(TestGround.Build());
-            match.playerPrefabs = new[] { SoloStandIns.Hero() };
-        });
+        SceneLoader.Register(MainSceneOffline.Name, () => match = MainSceneOffline.Build(TestGround.Build()));
         game.Load(MainSceneOffline.Name);
         game.Step();
         var plane = match!.plane!;
-        var start = plane.Transform.Position;
-        Assert.True(Vector3.Distance(match.left, start) < MainSceneOffline.PlaneSpeed / 10f, $"the plane starts at {start}, not at its route's start {match.left}");
+        Assert.True(Vector3.Distance(match.left, plane.Transform.Position) < MainSceneOffline.PlaneSpeed / 10f, $"the plane starts at {plane.Transform.Position}, not at its route's start {match.left}");
         Assert.Equal(Vector3.Zero, Physics.Gravity);
+        var hud = BattleHud.Instance!;
 
         // The plane crosses the land; over it, jumping is allowed; leaving it, the player is put out.
         Assert.True(game.RunUntil(() => match.canLeave, 60f), "the plane never came over land");
-        Assert.True(BattleHud.Instance!.leaveButton!.GameObject.ActiveSelf, "no jump button over land");
+        Assert.True(hud.leaveButton!.GameObject.ActiveSelf, "no jump button over land");
         Assert.True(game.RunUntil(() => match.isLeave, 60f), "the player was never put out of the plane");
-        var avatar = GameObject.Find(SoloMatchController.LocalPlayerName)!;
-        var dropped = avatar.Transform.Position;
         Assert.False(match.canLeave);
-        Assert.False(BattleHud.Instance!.leaveButton!.GameObject.ActiveSelf);
-        Assert.True(game.RunUntil(() => !match.plane.IsAlive(), 60f), "the plane never reached its route's end");
+        Assert.False(hud.leaveButton.GameObject.ActiveSelf);
+        var player = PlayerMoveControlOffline.Instance!;
+        Assert.Equal(SoloMatchController.LocalPlayerName, player.GameObject.Name);
         Assert.Equal(match.lookPos, PlayerCamera.Instance!.target);
-        Assert.Equal(avatar.Transform, match.lookPos!.Parent);
+        Assert.True(game.RunUntil(() => !match.plane.IsAlive(), 60f), "the plane never reached its route's end");
 
-        // Landing starts the match: gravity, the zone at its centre, the clocks.
-        var standIn = avatar.GetComponent<StandInAvatar>()!;
-        Assert.True(game.RunUntil(() => standIn.landed, 30f), "the player never landed");
+        // The descent on the mount; landing starts the match: gravity, the zone at its centre, the clocks.
+        Assert.True(game.RunUntil(() => match.isBegin, 120f), "the player never landed");
+        var landedAt = player.Transform.Position;
         Assert.Equal(LODManager.GroundGravity, Physics.Gravity);
         game.Step();
         Assert.True(match.duQuan!.ActiveSelf);
@@ -47,21 +45,22 @@ public sealed class SoloMatchPlayTests
 
         var clock = Stopwatch.StartNew();
         bool alarmSounded = false;
+        float aliveAtDeath = 0f;
         Assert.True(game.RunUntil(() =>
         {
             alarmSounded |= match.poisonAlarm!.ActiveSelf;
-            return PlayerMoveControlOffline.Instance!.isDeath;
-        }, 3600f), $"the player never died; zone scale {match.duQuan.Transform.LocalScale.X}, alive {match.aliveCount}");
+            if (player.isDeath && aliveAtDeath == 0f) aliveAtDeath = match.aliveCount;
+            return hud.deathPanel!.ActiveSelf;
+        }, 3600f), $"no end panel; zone scale {match.duQuan.Transform.LocalScale.X}, alive {match.aliveCount}, player dead {player.isDeath}");
+
         Assert.True(alarmSounded, "the alarm never sounded");
         Assert.True(match.duQuan.Transform.LocalScale.X < startScale);
-        Assert.True(standIn.landedAt.X == dropped.X && standIn.landedAt.Z == dropped.Z, "the player moved while standing still");
-        Assert.Equal(1, standIn.deaths);
-        Assert.True(match.aliveCount > 1f && match.aliveCount == standIn.aliveCountAtDeath);
-        var hud = BattleHud.Instance!;
-        Assert.True(hud.deathPanel!.ActiveSelf, "the end panel is not shown");
+        Assert.True(Vector2.Distance(new Vector2(landedAt.X, landedAt.Z), new Vector2(player.Transform.Position.X, player.Transform.Position.Z)) < 1f, "the player moved while standing still");
+        Assert.True(player.isDeath);
+        Assert.Equal(aliveAtDeath - 1f, match.aliveCount);
         Assert.Equal("Sorry", hud.EndTips!.GetComponent<Localization>()!.Key);
         Assert.Equal(match.aliveCount.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.aliveText!.text);
         Assert.False(match.EndWaitStarted, "a dead player never wins");
-        Console.WriteLine($"played to the player's death in {clock.ElapsedMilliseconds} ms, {game.Host.Frame} frames");
+        Console.WriteLine($"played to the end panel in {clock.ElapsedMilliseconds} ms, {game.Host.Frame} frames");
     }
 }

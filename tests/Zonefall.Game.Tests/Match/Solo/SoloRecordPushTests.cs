@@ -40,6 +40,8 @@ public sealed class SoloRecordPushTests : IDisposable
         StoredProfile.Crystel.Value = 7.5f;
         match!.getMoney = 45f;
 
+        int pulls = 0;
+        AccountDataSync._instance!.OnGetDataSuccessEvent += () => pulls++;
         match.CollectAndExit();
         world.Host.Step();
         Assert.Equal(145f, StoredProfile.Money.Value);
@@ -48,8 +50,8 @@ public sealed class SoloRecordPushTests : IDisposable
             Assert.Equal(0, AccountDataSync._instance!.PushesInFlight);
             return;
         }
-        Assert.Equal(1, AccountDataSync._instance!.PushesInFlight);
-        world.Pump(() => AccountDataSync._instance.PushesInFlight == 0, "the push");
+        // The push, and the pull that follows it, settle before the record is read back.
+        world.Pump(() => AccountDataSync._instance.PushesInFlight == 0 && pulls > 0, "the push and the pull after it");
         IReadOnlyDictionary<string, AccountRecordEntry>? record = null;
         AccountLink.Client.GetUserData(id!, r => record = r, e => Assert.Fail(e.ToString()));
         world.Pump(() => record is not null, "reading the record back");
