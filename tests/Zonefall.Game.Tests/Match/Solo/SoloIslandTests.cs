@@ -7,7 +7,7 @@ namespace Zonefall.Game.Tests.Match.Solo;
 public sealed class SoloIslandTests
 {
     [Fact]
-    public void On_the_island_the_plane_comes_in_from_the_sea_and_the_player_is_put_out_over_land_inside_the_zone()
+    public void On_the_island_the_plane_comes_in_from_the_sea_and_the_player_is_put_out_over_land_before_the_coast_inside_the_zone()
     {
         using var game = new GameFixture();
         Game.Content.ContentCatalog.AddShipped();
@@ -25,7 +25,13 @@ public sealed class SoloIslandTests
         Assert.True(layout.IsLand(match.plane!.Transform.Position) || layout.GroundHeight(match.plane.Transform.Position) < layout.SeaLevel + 200f);
         Assert.True(game.RunUntil(() => match.isLeave, 120f), "the player was never put out");
         var dropped = GameObject.Find(SoloMatchController.LocalPlayerName)!.Transform.Position;
-        Assert.True(layout.GroundHeight(dropped) > layout.SeaLevel - 30f, $"the player was put out far out at sea at {dropped}");
+        Assert.True(layout.IsLand(dropped), $"the player was put out over the sea at {dropped}");
+
+        // Standing still on the mount, the player comes down on land, not in the sea.
+        var player = PlayerMoveControlOffline.Instance!;
+        Assert.True(game.RunUntil(() => match.isBegin, 120f), "the player never landed");
+        Assert.True(layout.IsLand(player.Transform.Position), $"the player came down in the sea at {player.Transform.Position}");
+        Assert.False(player.isDeath);
 
         // The zone, wherever it is centred, starts round the whole island: nobody lands outside it.
         var zone = DuQuanTrigger.Instance!;
