@@ -41,29 +41,28 @@ public sealed class MatchVehiclesTests
     }
 
     [Fact]
-    public void The_solo_scene_gets_a_car_at_every_car_place_and_the_tanks_frozen_until_driven()
+    public void The_solo_match_scene_gets_a_car_at_every_car_place_no_loot_there_and_its_tanks_frozen_until_driven()
     {
         using var game = new GameFixture();
         RegisterContent();
         game.Load(MatchControllerBase.MainSceneOffline);
-        var layout = island.Island;
-        var placed = MatchVehicles.Place(layout, online: false);
-        int places = layout.LootPoints.Count(p => p.Kind == IslandLootKind.Car);
-        Assert.Equal(places, placed.Cars.Count);
-        Assert.All(placed.Cars, s => Assert.Equal(SpawnType.Car, s.spawnType));
-        Assert.All(placed.Tanks, t => Assert.IsType<TankControlOffline>(t));
+        var layout = SoloIsland.Take();
+        var carPlaces = layout.LootPoints.Where(p => p.Kind == IslandLootKind.Car).ToList();
+        var tanks = GameObject.FindObjectsOfType<TankControlOffline>();
+        Assert.Equal(MatchVehicles.TankSpots(layout).Count, tanks.Length);
+        Assert.All(tanks, t => Assert.Equal(VehicleBase.ParkedConstraints, t.GetComponent<Rigidbody>()!.Constraints));
+        var spawners = GameObject.FindObjectsOfType<ItemSpawner>();
+        Assert.Equal(carPlaces.Count, spawners.Count(s => s.spawnType == SpawnType.Car));
+        Assert.All(spawners.Where(s => s.spawnType == SpawnType.Car), s => Assert.False(s.isRandomCreateItem));
 
         game.Host.RunSeconds(6f);
         var cars = GameObject.FindObjectsOfType<CarControllOffline>();
-        Assert.Equal(places, cars.Length);
+        Assert.Equal(carPlaces.Count, cars.Length);
         Assert.Contains(cars, c => c.carSpeed == CarControlBase.BigBlastSpeed);
         Assert.Contains(cars, c => c.carSpeed != CarControlBase.BigBlastSpeed);
-        Assert.All(cars, c => Assert.Contains(layout.LootPoints, p => Vector3.Distance(p.Position, c.Transform.Position) < 0.5f));
-        foreach (var tank in placed.Tanks)
-        {
-            Assert.Equal(VehicleBase.ParkedConstraints, tank.rb!.Constraints);
-            Assert.False(tank.drived);
-        }
+        Assert.All(cars, c => Assert.Contains(carPlaces, p => Vector3.Distance(p.Position, c.Transform.Position) < 0.5f));
+        // Nothing but the car came at a car place.
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<NetItemData>(), i => carPlaces.Any(p => Vector3.Distance(p.Position, i.Transform.Position) < 0.5f));
     }
 
     [Fact]

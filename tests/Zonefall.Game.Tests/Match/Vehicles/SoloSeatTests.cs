@@ -112,6 +112,7 @@ public sealed class SoloSeatTests
         Assert.False(car.carAudio.IsPlaying);
         EngineObject.Destroy(car.GameObject);
         w.Game.Step();
-        Assert.Null(w.Match.pauseEvent);
+        Assert.DoesNotContain(w.Match.pauseEvent!.GetInvocationList(), d => ReferenceEquals(d.Target, car));
+        Assert.DoesNotContain(w.Match.goOnEvent!.GetInvocationList(), d => ReferenceEquals(d.Target, car));
     }
 }
