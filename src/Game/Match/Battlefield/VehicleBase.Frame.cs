@@ -9,7 +9,7 @@ public abstract partial class VehicleBase
     /// Each frame, where this peer runs the vehicle (online the peer whose own avatar stands at or drives it; solo
     /// always, the car only with the player within reach): the stick is read; while driven the engine runs (unless
     /// the match is paused) and a seated driver steers, gives throttle and, in a tank, fires, while a parked vehicle's
-    /// throttle glides to nothing; then getting in, getting out, drowning and the driver's death.
+    /// throttle glides to nothing; then getting in, and for the seated driver getting out, drowning and death.
     /// </summary>
     protected override void Update()
     {
@@ -18,29 +18,28 @@ public abstract partial class VehicleBase
         if (mode.DriverGone) ApplyDriven(false);
         if (!mode.RunsFrame) return;
         ReadAxes();
-        if (drived)
+        // Seated at the wheel from this peer (a player merely standing at a vehicle someone else drives is not).
+        bool seated = drived && mode.DriverSeated;
+        if (drived && !mode.Paused) EngineOn();
+        if (seated)
         {
-            if (!mode.Paused) EngineOn();
-            if (mode.DriverSeated)
-            {
-                var driverCamera = mode.DriverCamera;
-                Steer(driverCamera);
-                GlideThrottle(vertical);
-                mode.HoldDriver();
-                DrivingStep(driverCamera);
-            }
+            var driverCamera = mode.DriverCamera;
+            Steer(driverCamera);
+            GlideThrottle(vertical);
+            mode.HoldDriver();
+            DrivingStep(driverCamera);
         }
-        else GlideThrottle(0f);
+        else if (!drived) GlideThrottle(0f);
 
         if (!drived && mode.MayBoard && mode.MatchBegun && Controls.GetButtonDown("Drive")) Board();
-        // Only a driver gets out: standing beside a parked vehicle the button does nothing.
-        if (drived && Controls.GetButtonDown("EndDrive")) Leave();
-        if (drived && Transform.Position.Y < SinkHeight)
+        // Only the driver gets out: beside a parked vehicle, or one another player drives, the button does nothing.
+        if (seated && Controls.GetButtonDown("EndDrive")) Leave();
+        if (seated && drived && Transform.Position.Y < SinkHeight)
         {
             mode.DamageDriver(DrowningDamage);
             EngineOff();
         }
-        if (drived && mode.DriverDead) DriverDied();
+        if (seated && drived && mode.DriverDead) DriverDied();
     }
 
     /// <summary>The throttle glides towards <paramref name="target"/> over two seconds; the speed follows it.</summary>

@@ -108,6 +108,24 @@ public sealed class OnlineVehicleTests
     }
 
     [Fact]
+    public void A_player_standing_at_a_tank_another_drives_gets_no_seat_and_cannot_park_it()
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        var stand = new Vector3(3.5f, 0f, 0f);
+        p.Board(victimTo: stand);
+        Assert.Same(p.VictimsOwn, p.Victim.Get(() => p.VictimTank.curPlayer));
+
+        p.Victim.Do(() => p.Victim.Host.Input.Press("EndDrive", p.Victim.Host.Frame + 1));
+        p.Victim.Do(() => p.Victim.Host.Input.Press("Drive", p.Victim.Host.Frame + 3));
+        p.Room.Settle(400);
+
+        Assert.True(p.Driver.Get(() => p.DriverTank.drived) && p.Victim.Get(() => p.VictimTank.drived));
+        Assert.True(p.Driver.Get(() => p.DriversOwn.isDrive));
+        Assert.False(p.Victim.Get(() => p.VictimsOwn.isDrive));
+        Assert.True(Vector3.Distance(stand, p.Victim.Get(() => p.VictimsOwn.Transform.Position)) < 0.5f, "the bystander was moved");
+    }
+
+    [Fact]
     public void A_driver_who_leaves_the_room_mid_drive_leaves_the_tank_parked_for_the_next_player()
     {
         using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
