@@ -13,7 +13,7 @@ namespace Zonefall.Game;
 internal sealed class OnlineVehicleMode : VehicleMode
 {
     /// <summary>The actor who last got in (0: nobody yet).</summary>
-    [NonSerialized] private int driverActor;
+    private int driverActor;
 
     public OnlineVehicleMode(VehicleBase vehicle) : base(vehicle) { }
 
