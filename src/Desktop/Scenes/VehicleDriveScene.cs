@@ -45,37 +45,16 @@ public static class VehicleDriveScene
 
     private static void Build(VehicleDriveDriver.Plan? plan)
     {
-        RenderSettings.SkyColor = IslandViewScene.Sky;
-        var layout = IslandStore.LoadOrGenerate(IslandGenerator.DefaultSeed);
-        IslandBuilder.Build(layout);
+        var layout = SoloIslandStage.Island();
         new GameObject(nameof(TerrainManager)).AddComponent<TerrainManager>().seaLevelAltitude = layout.SeaLevel;
-        var sun = SceneKit.Sun(new Vector3(50f, 35f, 0f));
-        sun.Shadows = LightShadows.Soft;
-
-        var hud = BattleHudCanvas.Create(online: false);
-        hud.SetWaitTimeOff();
-        hud.SetplayerPanelOn();
-        hud.SetAimOn();
-        var match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
-        match.isWait = false;
-        match.isBegin = true;
-
         var (road, heading, tankAt, tankHeading) = Stage(layout);
         var forward = MathX.Euler(0f, heading, 0f);
         var carAt = road + Vector3.Transform(new Vector3(1.5f, 0f, 9f), forward);
         var car = Place(VehicleTemplates.Solo(VehicleTemplates.Car), layout.OnGround(carAt.X, carAt.Z), heading);
         var tank = Place(VehicleTemplates.Solo(VehicleTemplates.Tank), tankAt, tankHeading);
-
-        var cameras = MatchCameras.Create(hud, sun);
-        var avatar = EngineObject.Instantiate(HeroPrefabs.Solo(0).Build(), layout.OnGround(road.X, road.Z), forward)
-            .GetComponent<PlayerMoveControlOffline>()!;
-        avatar.playerCamera = cameras.View;
-        cameras.Follow(avatar.Transform.FindDescendant(PlayerMoveControlBase.LookPosName)!);
-        // The orbit sits opposite the way the camera looks, so yaw + 180 puts it behind the avatar.
-        cameras.Player.x = heading + 180f;
-        cameras.Player.y = Pitch;
-        cameras.Player.distance = cameras.Player.distanceMax = 6f;
-        cameras.View.Transform.Rotation = forward;
+        var stage = SoloIslandStage.Build(layout, 0, layout.OnGround(road.X, road.Z), heading, Pitch);
+        stage.Cameras.Player.distance = stage.Cameras.Player.distanceMax = 6f;
+        var avatar = stage.Avatar;
 
         if (plan is { } p)
         {
