@@ -21,14 +21,20 @@ public static class VehicleDriveScene
     /// <summary>The orbit's pitch: a little above the look point, looking down the road (the aim meets the road ahead).</summary>
     public const float Pitch = -6f;
 
+    /// <summary>How far down the road the way ahead is aimed, metres.</summary>
+    public const float StretchAhead = 30f;
+
     public static void Build() => Build(null);
 
     public static void BuildCar() => Build(VehicleDriveDriver.Plan.Car);
 
     public static void BuildTank() => Build(VehicleDriveDriver.Plan.Tank);
 
-    /// <summary>The stage: a main road just out of the first town with a tank spot, and the way down the road away from the town.</summary>
-    public static (Vector3 Road, float Heading, Vector3 TankAt, float TankHeading) Stage(IslandLayout layout)
+    /// <summary>
+    /// The stage: a main road just out of the first town with a tank spot, the way down that road away from the town
+    /// (its points from the stage on), the heading towards a point a stretch further on, and the tank's spot.
+    /// </summary>
+    public static (Vector3[] Way, float Heading, Vector3 TankAt, float TankHeading) Stage(IslandLayout layout)
     {
         var (tankAt, tankHeading) = MatchVehicles.TankSpots(layout)[0];
         var road = layout.Roads.Where(r => r.Width >= IslandGenerator.RoadWidth)
@@ -37,17 +43,21 @@ public static class VehicleDriveScene
         var pts = road.Road.Points;
         int i = Math.Clamp(road.Index, 1, pts.Length - 2);
         var town = layout.Towns.MinBy(t => Vector3.DistanceSquared(t.Centre, tankAt))!;
-        // Down the road, away from the town.
-        var along = pts[i + 1] - pts[i - 1];
-        if (Vector3.Dot(along, pts[i] - town.Centre) < 0f) along = -along;
-        return (pts[i], MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg, tankAt, tankHeading);
+        var way = Vector3.Dot(pts[i + 1] - pts[i - 1], pts[i] - town.Centre) < 0f ? pts[..(i + 1)].Reverse().ToArray() : pts[i..];
+        int j = 0;
+        while (j + 1 < way.Length && Flat(way[j] - way[0]).Length() < StretchAhead) j++;
+        var along = Flat(way[j] - way[0]);
+        return (way, MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg, tankAt, tankHeading);
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static void Build(VehicleDriveDriver.Plan? plan)
     {
         var layout = SoloIslandStage.Island();
         new GameObject(nameof(TerrainManager)).AddComponent<TerrainManager>().seaLevelAltitude = layout.SeaLevel;
-        var (road, heading, tankAt, tankHeading) = Stage(layout);
+        var (way, heading, tankAt, tankHeading) = Stage(layout);
+        var road = way[0];
         var forward = MathX.Euler(0f, heading, 0f);
         var carAt = road + Vector3.Transform(new Vector3(1.5f, 0f, 9f), forward);
         var car = Place(VehicleTemplates.Solo(VehicleTemplates.Car), layout.OnGround(carAt.X, carAt.Z), heading);
@@ -62,6 +72,8 @@ public static class VehicleDriveScene
             driver.avatar = avatar;
             driver.vehicle = p == VehicleDriveDriver.Plan.Car ? car : tank;
             driver.plan = p;
+            driver.camera = stage.Cameras.Player;
+            driver.way = way;
         }
     }
 
