@@ -6,12 +6,12 @@ namespace Zonefall.Game;
 
 /// <summary>
 /// The vehicles of a match scene on the island. Cars stand where the island's loot places ask for one, by the roadside
-/// and in the town streets: each is a spawn point that makes its car a few seconds after the scene opens (online the
-/// master makes it a room object by its path; every third one is the off-roader). Tanks stand at the edge of the
-/// towns beside a main road, on open level ground, one per town; online each keeps a fixed scene view id, so every
-/// peer's copy answers to the same calls.
+/// and in the town streets, and a few more are parked by each town's streets (<see cref="TownCarSpots"/>): each is a
+/// spawn point that makes its car a few seconds after the scene opens (online the master makes it a room object by
+/// its path; every third one is the off-roader). Tanks stand at the edge of the towns beside a main road, on open
+/// level ground, one per town; online each keeps a fixed scene view id, so every peer's copy answers to the same calls.
 /// </summary>
-public static class MatchVehicles
+public static partial class MatchVehicles
 {
     /// <summary>Most tanks one island gets.</summary>
     public const int MaxTanks = 6;
@@ -38,14 +38,13 @@ public static class MatchVehicles
         var root = new GameObject("Vehicles");
         var cars = new List<ItemSpawner>();
         int n = 0;
-        foreach (var point in layout.LootPoints)
+        foreach (var (at, forward) in CarSpots(layout))
         {
-            if (point.Kind != IslandLootKind.Car) continue;
             string name = n++ % 3 == 2 ? VehicleTemplates.Jeep : VehicleTemplates.Car;
             var template = Resources.Load(online ? VehicleTemplates.Online(name) : VehicleTemplates.Solo(name));
             if (template is null) continue;
             var spot = root.CreateChild($"CarSpawn{cars.Count}");
-            spot.Transform.SetPositionAndRotation(point.Position, MathX.LookRotation(point.Forward));
+            spot.Transform.SetPositionAndRotation(at, MathX.LookRotation(forward));
             var spawner = spot.AddComponent<ItemSpawner>();
             spawner.spawnType = SpawnType.Car;
             spawner.itemObj = template;

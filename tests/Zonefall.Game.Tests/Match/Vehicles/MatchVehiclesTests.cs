@@ -41,13 +41,43 @@ public sealed class MatchVehiclesTests
     }
 
     [Fact]
+    public void Every_town_gets_cars_parked_by_its_streets_clear_of_buildings_trees_and_the_carriageway()
+    {
+        var layout = island.Island;
+        var spots = MatchVehicles.TownCarSpots(layout);
+        var islandCars = layout.LootPoints.Where(p => p.Kind == IslandLootKind.Car).Select(p => p.Position).ToList();
+        var all = islandCars.Concat(spots.Select(s => s.At)).ToList();
+        foreach (var town in layout.Towns)
+        {
+            int inTown = all.Count(a => Flat(a - town.Centre).Length() < town.Radius);
+            Assert.True(inTown >= 1, $"{town.Name} has no car");
+        }
+        foreach (var (at, forward) in spots)
+        {
+            Assert.Contains(layout.Towns, t => Flat(at - t.Centre).Length() < t.Radius);
+            Assert.True(layout.IsLand(at), $"a car at {at} stands in water");
+            Assert.Equal(layout.GroundHeight(at), at.Y, 3);
+            // Beside the nearest road, off its asphalt, facing along it.
+            var road = layout.Roads.MinBy(r => IslandFixture.DistanceToLine(at, r.Points) - r.Width * 0.5f)!;
+            float off = IslandFixture.DistanceToLine(at, road.Points) - road.Width * 0.5f;
+            Assert.InRange(off, 1.2f, MatchVehicles.CarFromKerb + 0.6f);
+            var near = road.Points.MinBy(p => Flat(p - at).LengthSquared())!;
+            int i = Array.IndexOf(road.Points, near);
+            var along = Vector3.Normalize(Flat(road.Points[Math.Min(i + 1, road.Points.Length - 1)] - road.Points[Math.Max(i - 1, 0)]));
+            Assert.True(MathF.Abs(Vector3.Dot(forward, along)) > 0.9f, $"the car at {at} stands across its road");
+            Assert.DoesNotContain(layout.Buildings, b => IslandFixture.Inside(b, at, margin: 2.5f));
+            Assert.DoesNotContain(all, other => other != at && Flat(other - at).Length() < MatchVehicles.CarSpacing);
+        }
+    }
+
+    [Fact]
     public void The_solo_match_scene_gets_a_car_at_every_car_place_no_loot_there_and_its_tanks_frozen_until_driven()
     {
         using var game = new GameFixture();
         RegisterContent();
         game.Load(MatchControllerBase.MainSceneOffline);
         var layout = SoloIsland.Take();
-        var carPlaces = layout.LootPoints.Where(p => p.Kind == IslandLootKind.Car).ToList();
+        var carPlaces = MatchVehicles.CarSpots(layout).Select(s => s.At).ToList();
         var tanks = GameObject.FindObjectsOfType<TankControlOffline>();
         Assert.Equal(MatchVehicles.TankSpots(layout).Count, tanks.Length);
         Assert.All(tanks, t => Assert.Equal(VehicleBase.ParkedConstraints, t.GetComponent<Rigidbody>()!.Constraints));
@@ -60,9 +90,9 @@ public sealed class MatchVehiclesTests
         Assert.Equal(carPlaces.Count, cars.Length);
         Assert.Contains(cars, c => c.carSpeed == CarControlBase.BigBlastSpeed);
         Assert.Contains(cars, c => c.carSpeed != CarControlBase.BigBlastSpeed);
-        Assert.All(cars, c => Assert.Contains(carPlaces, p => Vector3.Distance(p.Position, c.Transform.Position) < 0.5f));
+        Assert.All(cars, c => Assert.Contains(carPlaces, p => Vector3.Distance(p, c.Transform.Position) < 0.5f));
         // Nothing but the car came at a car place.
-        Assert.DoesNotContain(GameObject.FindObjectsOfType<NetItemData>(), i => carPlaces.Any(p => Vector3.Distance(p.Position, i.Transform.Position) < 0.5f));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<NetItemData>(), i => carPlaces.Any(p => Vector3.Distance(p, i.Transform.Position) < 0.5f));
     }
 
     [Fact]
@@ -83,9 +113,11 @@ public sealed class MatchVehiclesTests
         Assert.Equal(ids[0].Length, ids[0].Distinct().Count());
         Assert.All(placed[0].Tanks, t => Assert.IsType<TankControl>(t));
 
-        int places = layout.LootPoints.Count(p => p.Kind == IslandLootKind.Car);
+        int places = MatchVehicles.CarSpots(layout).Count;
         room.Pump(() => peers.All(p => p.Get(() => GameObject.FindObjectsOfType<CarControll>().Length) == places), "every car on both peers", 30);
         var cars = peers[1].Get(() => GameObject.FindObjectsOfType<CarControll>());
         Assert.All(cars, c => Assert.True(c.netView!.IsRoomView));
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
