@@ -33,7 +33,7 @@ public sealed partial class PlayerMoveControl
         ShowBackModelForAll(weaponId, false);
     }
 
-    /// <summary>Putting away a sniper (id 5 or 6) from gun slot 2 drops the scope at once.</summary>
+    /// <summary>Putting away weapon id 5 or 6 from gun slot 2 widens the view at once and drops the scope state.</summary>
     protected override void PuttingAwayGun(int slot, int weaponId)
     {
         if (slot != 1 || weaponId is not (5 or 6)) return;
