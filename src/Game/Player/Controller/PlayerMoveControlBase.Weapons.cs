@@ -74,8 +74,8 @@ public abstract partial class PlayerMoveControlBase
 
     /// <summary>
     /// A slot press while scoped leaves the scope: the field of view eases back, the turn speed and crosshair return,
-    /// the overlay goes, and the body and the HUD groups the scope had slid away come back, so the next scope starts
-    /// from where the HUD belongs.
+    /// the overlay goes, and the body, the HUD groups the scope had slid away and the scope button's off colour come
+    /// back, so the HUD shows the scope off and the next scope starts from where the HUD belongs.
     /// </summary>
     private void LeaveScopeForSlot()
     {
@@ -88,6 +88,7 @@ public abstract partial class PlayerMoveControlBase
         hud?.SetAimPanelOff();
         SetAllMesh(true);
         SlideScopeGroups(ScopeGroupSlide);
+        Paint(hud?.AimBtn, ButtonOff);
     }
 
     /// <summary>How far the scope slides the HUD's slot and item groups out of the way (down), and back (up).</summary>
