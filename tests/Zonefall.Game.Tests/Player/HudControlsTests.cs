@@ -32,6 +32,21 @@ public sealed class HudControlsTests
         Assert.Equal("30/60", f.Hud.bulletCount01!.text);
     }
 
+    /// <summary>The HUD's auto-fire switch shows the setting the player starts with (off), and switching it on arms it.</summary>
+    [Fact]
+    public void The_auto_fire_switch_shows_the_players_setting_from_the_start()
+    {
+        using var f = new SoloAvatarFixture(matchHud: true);
+        f.Step();
+        Assert.False(f.Avatar.ifAutoFire);
+        Assert.False(f.Hud.autoFire!.IsOn);
+        Assert.True(f.Hud.ToggleOff!.Enabled);
+
+        f.Hud.autoFire.IsOn = true;
+        Assert.True(f.Avatar.ifAutoFire);
+        Assert.False(f.Hud.ToggleOff.Enabled);
+    }
+
     /// <summary>
     /// The stance, auto-run and scope buttons show their state in their colour, yellow while on and white while off:
     /// on the match's HUD the coloured image must be the rim alone, white at rest, so switching a button on and off
