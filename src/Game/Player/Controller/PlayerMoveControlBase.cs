@@ -17,11 +17,12 @@ namespace Zonefall.Game;
 /// Files by concern, on the base and on each twin where it has a part of its own
 /// (<c>PlayerMoveControlBase.Movement.cs</c>, <c>PlayerMoveControl.Weapons.cs</c>, ...): Fields (the object model),
 /// Setup (creation and first enable), Frame (the per-frame order, the physics step, the guide line), Movement
-/// (movement and stances), FreeLook, Descent (descent, mounts, vehicle seat), Weapons (slots, switching, carried
-/// models), Reload (reload and ammunition), Scope, Firing (firing, online also the shot's sound direction, the weapon
-/// state and fake impacts), Hits (hit delivery), Melee, Protection (health, armour, helmet), Healing, Damage (damage
-/// intake, poison, death), Score (end-of-match table, kill credit), Pickups (the scan), Intake and IntakeWeapons
-/// (taking items), Drops (online: drops and the death crate) and Hands (aim and hand inverse kinematics).
+/// (walking, sprint, auto-run), Stances (jumps, crouch, crawl), FreeLook, Descent (descent, mounts, vehicle seat),
+/// Weapons (slots, switching, carried models), Reload (reload and ammunition), Scope, Firing (firing, online also the
+/// shot's sound direction, the weapon state and fake impacts), Hits (hit delivery), Melee, Protection (health, armour,
+/// helmet), Healing, Damage (damage intake, poison, death), Score (end-of-match table, kill credit), Pickups (the
+/// scan), Intake and IntakeWeapons (taking items), Drops (online: drops and the death crate) and Hands (aim and hand
+/// inverse kinematics).
 /// </para>
 /// </summary>
 public abstract partial class PlayerMoveControlBase : Behaviour
