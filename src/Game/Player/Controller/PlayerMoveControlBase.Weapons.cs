@@ -68,27 +68,8 @@ public abstract partial class PlayerMoveControlBase
     {
         if (!Controls.GetButtonDown(button)) return false;
         AudioClipManager.Instance?.PlayClick();
-        if (isAim) LeaveScopeForSlot();
+        if (isAim) LeaveScope(BattleHud.Instance.IsAlive() ? BattleHud.Instance : null);
         return slot == MeleeSlot ? PressMeleeSlot() : PressGunSlot(slot);
-    }
-
-    /// <summary>
-    /// A slot press while scoped leaves the scope: the field of view eases back, the turn speed and crosshair return,
-    /// the overlay goes, and the body, the HUD groups the scope had slid away and the scope button's off colour come
-    /// back, so the HUD shows the scope off and the next scope starts from where the HUD belongs.
-    /// </summary>
-    private void LeaveScopeForSlot()
-    {
-        aimFv = UnscopedFieldOfView;
-        SetAimLerp = true;
-        isAim = false;
-        if (PlayerCamera.Instance is { } cam && cam.IsAlive()) cam.turnSpeed = cameraTurnspeed;
-        var hud = BattleHud.Instance;
-        hud?.SetAimOn();
-        hud?.SetAimPanelOff();
-        SetAllMesh(true);
-        SlideScopeGroups(ScopeGroupSlide);
-        Paint(hud?.AimBtn, ButtonOff);
     }
 
     /// <summary>How far the scope slides the HUD's slot and item groups out of the way (down), and back (up).</summary>
