@@ -159,6 +159,30 @@ public sealed class ScopeTests : IDisposable
     }
 
     [Fact]
+    public void Free_look_let_go_while_scoped_gives_back_the_scope_s_slow_turn_and_keeps_the_crosshair_hidden()
+    {
+        Avatar.AimPointLevel[0] = 2;
+        f.Tap("Aim");
+        f.RunSeconds(0.5f);
+        f.Input.Hold("LookAround");
+        f.RunSeconds(0.3f);
+        Assert.Equal(Avatar.cameraTurnspeed * PlayerMoveControlBase.FreeLookTurnFactor, f.Orbit.turnSpeed, 5);
+
+        f.Input.Release("LookAround");
+        f.Step();
+        Assert.True(Avatar.isAim);
+        Assert.Equal(Avatar.cameraTurnspeed * PlayerMoveControlBase.ScopedTurnShare, f.Orbit.turnSpeed, 5);
+        Assert.False(Hud.aim!.ActiveSelf);
+        Assert.True(Hud.aimPanel!.ActiveSelf);
+
+        // Leaving the scope afterwards still brings the full turn and the crosshair back.
+        f.Tap("Aim");
+        f.Step();
+        Assert.Equal(Avatar.cameraTurnspeed, f.Orbit.turnSpeed, 5);
+        Assert.True(Hud.aim.ActiveSelf);
+    }
+
+    [Fact]
     public void The_scene_can_ease_the_view_to_any_field_of_view()
     {
         Avatar.SetAimLerpOn(40f);
