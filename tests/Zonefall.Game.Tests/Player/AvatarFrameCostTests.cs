@@ -23,7 +23,8 @@ public sealed class AvatarFrameCostTests
     public void A_solo_avatar_with_the_hud_and_the_views_allocates_nothing_at_rest_armed_walking_or_beside_a_gun()
     {
         using var game = new GameFixture();
-        new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
+        // The match is under way: the lobby's countdown, which rewrites its label once a second, is over.
+        new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>().isWait = false;
         var views = MatchScene(online: false);
         var avatar = Steer<PlayerMoveControlOffline>(EngineObject.Instantiate(HeroPrefabs.Solo(0).Build(), Vector3.Zero, Quaternion.Identity), views);
         var input = game.Host.Input;
