@@ -103,8 +103,7 @@ public static class MainSceneOffline
 
     /// <summary>
     /// The drop tables and spawn pools of the shipped loot, and a spawn point at every loot place of the map, each
-    /// drawing from the pool of its kind; the car places are the vehicles' (<see cref="MatchVehicles"/>). Without the
-    /// loot templates (content not registered) the match has no loot.
+    /// drawing from the pool of its kind. Without the loot templates (content not registered) the match has no loot.
     /// </summary>
     private static void PlaceLoot(SoloMatchController match, MatchPlaces places)
     {
@@ -120,7 +119,6 @@ public static class MainSceneOffline
         for (int i = 0; i < places.LootPlaces.Count; i++)
         {
             var place = places.LootPlaces[i];
-            if (place.Kind == SpawnType.Car) continue;
             var point = parent.CreateChild("ItemSpawner" + i);
             point.Transform.Position = place.Position;
             if (place.Forward.LengthSquared() > 1e-6f) point.Transform.Rotation = MathX.LookRotation(place.Forward);
