@@ -19,6 +19,9 @@ public static partial class MatchVehicles
     /// <summary>A car's half length and half width on the ground, for the room round it.</summary>
     private const float CarHalfLength = 2.2f, CarHalfWidth = 0.9f;
 
+    /// <summary>Points along a car's length that the ground test samples: its ends.</summary>
+    private static readonly float[] CarLengthwise = { -CarHalfLength, CarHalfLength };
+
     /// <summary>The most the ground may rise or fall under a parked car.</summary>
     private const float CarGroundRelief = 0.5f;
 
@@ -55,24 +58,15 @@ public static partial class MatchVehicles
             for (int r = 0; r < layout.Roads.Count && count < CarsPerTown; r++)
             {
                 var road = layout.Roads[r];
-                var pts = road.Points;
-                for (int i = 1; i < pts.Length - 1 && count < CarsPerTown; i += StreetStride)
+                foreach (var (i, p, along) in Roadside(road, CarFromKerb, StreetStride))
                 {
-                    if (Flat(pts[i] - town.Centre).Length() > town.Radius * 0.9f) continue;
-                    var along = Flat(pts[i + 1] - pts[i - 1]);
-                    if (along.LengthSquared() < 1e-4f) continue;
-                    along = Vector3.Normalize(along);
-                    var right = new Vector3(along.Z, 0f, -along.X);
-                    foreach (float side in Sides)
-                    {
-                        var p = pts[i] + right * side * (road.Width * 0.5f + CarFromKerb);
-                        if (!Parkable(layout, p, along, r, trees, taken)) continue;
-                        var at = layout.OnGround(p.X, p.Z);
-                        spots.Add((at, along));
-                        taken.Add(at);
-                        count++;
-                        break;
-                    }
+                    if (count >= CarsPerTown) break;
+                    if (Flat(road.Points[i] - town.Centre).Length() > town.Radius * 0.9f) continue;
+                    if (!Parkable(layout, p, along, r, trees, taken)) continue;
+                    var at = layout.OnGround(p.X, p.Z);
+                    spots.Add((at, along));
+                    taken.Add(at);
+                    count++;
                 }
             }
         }
@@ -82,18 +76,7 @@ public static partial class MatchVehicles
     /// <summary>Level dry ground with room for a car along <paramref name="along"/>, off every road but its own.</summary>
     private static bool Parkable(IslandLayout layout, Vector3 p, Vector3 along, int ownRoad, List<Vector3> trees, List<Vector3> taken)
     {
-        var right = new Vector3(along.Z, 0f, -along.X);
-        float lowest = float.MaxValue, highest = float.MinValue;
-        foreach (float s in Sides)
-            foreach (float f in Sides)
-            {
-                var q = p + along * f * CarHalfLength + right * s * CarHalfWidth;
-                if (!layout.IsLand(q) || layout.GroundHeight(q) < layout.SeaLevel + 1f) return false;
-                float h = layout.GroundHeight(q);
-                lowest = MathF.Min(lowest, h);
-                highest = MathF.Max(highest, h);
-            }
-        if (highest - lowest > CarGroundRelief) return false;
+        if (!LevelDryGround(layout, p, along, CarLengthwise, CarHalfWidth, CarGroundRelief)) return false;
         foreach (var at in taken)
             if (Flat(at - p).Length() < CarSpacing) return false;
         float reach = CarHalfLength + CarBuildingRoom;

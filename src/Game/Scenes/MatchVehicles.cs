@@ -87,21 +87,12 @@ public static partial class MatchVehicles
         foreach (var road in layout.Roads)
         {
             if (road.Width < IslandGenerator.RoadWidth) continue;
-            var pts = road.Points;
-            for (int i = 1; i < pts.Length - 1; i++)
+            foreach (var (i, p, along) in Roadside(road, TankFromRoad, 1))
             {
-                float beyond = Flat(pts[i] - town.Centre).Length() - town.Radius;
+                float beyond = Flat(road.Points[i] - town.Centre).Length() - town.Radius;
                 if (beyond < TankFromTown || beyond > TankFromTownMax) continue;
-                var along = Flat(pts[i + 1] - pts[i - 1]);
-                if (along.LengthSquared() < 1e-4f) continue;
-                along = Vector3.Normalize(along);
-                var right = new Vector3(along.Z, 0f, -along.X);
-                foreach (float side in Sides)
-                {
-                    var p = pts[i] + right * side * (road.Width * 0.5f + TankFromRoad);
-                    if (!Open(layout, p, along, trees, taken)) continue;
-                    return (layout.OnGround(p.X, p.Z), MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg);
-                }
+                if (!Open(layout, p, along, trees, taken)) continue;
+                return (layout.OnGround(p.X, p.Z), MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg);
             }
         }
         return null;
@@ -110,18 +101,7 @@ public static partial class MatchVehicles
     /// <summary>Dry, level ground with room round it: no building, tree, river or other tank near.</summary>
     private static bool Open(IslandLayout layout, Vector3 p, Vector3 along, List<Vector3> trees, List<(Vector3 At, float)> taken)
     {
-        var right = new Vector3(along.Z, 0f, -along.X);
-        float lowest = float.MaxValue, highest = float.MinValue;
-        foreach (float f in Lengthwise)
-            foreach (float s in Sides)
-            {
-                var q = p + along * f + right * s * 1.8f;
-                if (!layout.IsLand(q) || layout.GroundHeight(q) < layout.SeaLevel + 1f) return false;
-                float h = layout.GroundHeight(q);
-                lowest = MathF.Min(lowest, h);
-                highest = MathF.Max(highest, h);
-            }
-        if (highest - lowest > TankGroundRelief) return false;
+        if (!LevelDryGround(layout, p, along, Lengthwise, 1.8f, TankGroundRelief)) return false;
         foreach (var b in layout.Buildings)
         {
             var extent = IslandBuildingModels.Plan(b.Kind).Extent;
@@ -132,6 +112,44 @@ public static partial class MatchVehicles
         foreach (var (at, _) in taken)
             if (Flat(at - p).Length() < 30f) return false;
         return true;
+    }
+
+    /// <summary>
+    /// The points beside a road, <paramref name="fromEdge"/> out from its edge on either side, at every
+    /// <paramref name="stride"/>-th point of its middle line but the ends, each with that point's index and the road's
+    /// way there (level, of unit length).
+    /// </summary>
+    private static IEnumerable<(int Index, Vector3 At, Vector3 Along)> Roadside(IslandRoad road, float fromEdge, int stride)
+    {
+        var pts = road.Points;
+        for (int i = 1; i < pts.Length - 1; i += stride)
+        {
+            var along = Flat(pts[i + 1] - pts[i - 1]);
+            if (along.LengthSquared() < 1e-4f) continue;
+            along = Vector3.Normalize(along);
+            var right = new Vector3(along.Z, 0f, -along.X);
+            foreach (float side in Sides) yield return (i, pts[i] + right * side * (road.Width * 0.5f + fromEdge), along);
+        }
+    }
+
+    /// <summary>
+    /// Land a metre or more above the sea under a footprint along <paramref name="along"/> (sampled at the given points
+    /// along it, either side at <paramref name="halfWidth"/>), rising or falling no more than <paramref name="relief"/>.
+    /// </summary>
+    private static bool LevelDryGround(IslandLayout layout, Vector3 p, Vector3 along, float[] lengthwise, float halfWidth, float relief)
+    {
+        var right = new Vector3(along.Z, 0f, -along.X);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        foreach (float f in lengthwise)
+            foreach (float s in Sides)
+            {
+                var q = p + along * f + right * s * halfWidth;
+                float h = layout.GroundHeight(q);
+                if (!layout.IsLand(q) || h < layout.SeaLevel + 1f) return false;
+                lowest = MathF.Min(lowest, h);
+                highest = MathF.Max(highest, h);
+            }
+        return highest - lowest <= relief;
     }
 
     private static List<Vector3> TreePositions(IslandLayout layout)
