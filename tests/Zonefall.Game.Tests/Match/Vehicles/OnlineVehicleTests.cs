@@ -126,6 +126,27 @@ public sealed class OnlineVehicleTests
     }
 
     [Fact]
+    public void A_seated_drivers_head_hit_box_is_off_on_every_peer_and_back_when_they_get_out()
+    {
+        using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
+        var copy = OnlineVehiclePeers.CopyOf(p.Victim, p.DriversOwn)!;
+        bool HeadOn(RoomPeer peer, PlayerMoveControl avatar)
+            => peer.Get(() => avatar.Transform.Find(HeroBody.Head)!.GetComponent<SphereCollider>()!.Enabled);
+        Assert.True(HeadOn(p.Driver, p.DriversOwn) && HeadOn(p.Victim, copy));
+
+        // Held at the seat inside the hull, an enabled head would push the tank it sits in.
+        p.Board();
+        p.Room.Pump(() => p.Victim.Get(() => copy.isDrive), "the driver seated on the other peer");
+        Assert.False(HeadOn(p.Driver, p.DriversOwn));
+        Assert.False(HeadOn(p.Victim, copy));
+
+        p.Driver.Do(() => p.Driver.Host.Input.Press("EndDrive", p.Driver.Host.Frame + 1));
+        p.Room.Pump(() => !p.Victim.Get(() => copy.isDrive) && !p.Driver.Get(() => p.DriversOwn.isDrive), "the driver out on both peers");
+        Assert.True(HeadOn(p.Driver, p.DriversOwn));
+        Assert.True(HeadOn(p.Victim, copy));
+    }
+
+    [Fact]
     public void A_driver_who_leaves_the_room_mid_drive_leaves_the_tank_parked_for_the_next_player()
     {
         using var p = new OnlineVehiclePeers(victimAt: new Vector3(30f, 0f, 0f));
