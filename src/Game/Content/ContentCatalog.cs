@@ -37,6 +37,7 @@ public static class ContentCatalog
     {
         AddFoundationTexts,
         HeroPrefabs.AddTo,
+        BotPrefabs.AddTo,
     };
 
     private static readonly List<Entry> entries = new();
