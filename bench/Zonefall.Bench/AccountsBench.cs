@@ -27,7 +27,8 @@ public static class AccountsBench
         int logins = (int)Option(args, "--logins", 15);
         var folder = Path.Combine(Path.GetTempPath(), "zonefall-bench-accounts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Zonefall.Engine.Log.Enabled = false;
+        Zonefall.Log.Enabled = false;
+        Zonefall.Log.Services.Enabled = false;
         try
         {
             var options = new AccountServiceOptions { DatabasePath = Path.Combine(folder, "accounts.db") };

@@ -8,8 +8,10 @@ namespace Zonefall.Bench;
 
 /// <summary>
 /// 100 room clients in one room, each sending a pose call (vector, rotation) to All at 50 Hz, as the vehicles do.
-/// The server runs in a child process so its CPU time is its own. Prints deliveries per second, latency percentiles
-/// and the server's cores. Options: --seconds N, --clients N, --rate HZ.
+/// The server runs in a child process so its CPU time is its own. Traffic runs in one-second windows until the server's
+/// CPU and the median latency settle (the runtime has compiled the hot paths), then the timed run begins. Prints
+/// deliveries per second, latency percentiles and the server's cores of the timed run.
+/// Options: --seconds N, --clients N, --rate HZ, --max-warmup N.
 /// </summary>
 public static class RoomsBench
 {
@@ -19,6 +21,9 @@ public static class RoomsBench
     private const double BucketMs = 0.05;
     private const int Buckets = 20_000;
     private static readonly double TicksPerMs = Stopwatch.Frequency / 1000.0;
+    /// <summary>Two windows in a row within this fraction of each other count as settled.</summary>
+    private const double SettledWithin = 0.10;
+
     private static long origin;
     private static volatile bool measuring;
 
@@ -47,11 +52,12 @@ public static class RoomsBench
         double seconds = Option(args, "--seconds", 20);
         int clientCount = (int)Option(args, "--clients", 100);
         double rate = Option(args, "--rate", 50);
+        double maxWarmup = Option(args, "--max-warmup", 15);
 
         using var server = StartServerProcess(out int port);
         try
         {
-            return Measure(port, clientCount, rate, seconds, server);
+            return Measure(port, clientCount, rate, seconds, maxWarmup, server);
         }
         finally
         {
@@ -64,7 +70,7 @@ public static class RoomsBench
         }
     }
 
-    private static int Measure(int port, int clientCount, double rate, double seconds, Process server)
+    private static int Measure(int port, int clientCount, double rate, double seconds, double maxWarmup, Process server)
     {
         Log.Enabled = false;
         using var host = new HeadlessHost(failOnCallbackErrors: false);
@@ -101,31 +107,82 @@ public static class RoomsBench
             threads[w].Start();
         }
 
-        Thread.Sleep(2000);
+        measuring = true;
+        double warmedUp = WarmUp(sinks, server, maxWarmup);
+        Console.WriteLine(FormattableString.Invariant($"rooms: warmed up for {warmedUp:F0} s"));
+
+        var before = Snapshot(sinks, out long deliveredBefore);
+        server.Refresh();
         var cpuStart = server.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
-        measuring = true;
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        measuring = false;
+        var after = Snapshot(sinks, out long deliveredAfter);
         double elapsed = wall.Elapsed.TotalSeconds;
         server.Refresh();
         var cpu = server.TotalProcessorTime - cpuStart;
+        measuring = false;
         stop.Cancel();
         foreach (var t in threads) t.Join();
 
-        var histogram = new long[Buckets];
-        long delivered = 0;
-        foreach (var s in sinks)
-        {
-            delivered += s.delivered;
-            for (int b = 0; b < Buckets; b++) histogram[b] += s.histogram[b];
-        }
+        var histogram = Difference(after, before);
+        long delivered = deliveredAfter - deliveredBefore;
         Program.Result(Suite, "deliveries_per_s", delivered / elapsed, "1/s");
         Program.Result(Suite, "latency_p50_ms", Percentile(histogram, delivered, 0.50), "ms");
         Program.Result(Suite, "latency_p99_ms", Percentile(histogram, delivered, 0.99), "ms");
         Program.Result(Suite, "server_cpu_cores", cpu.TotalSeconds / elapsed, "cores");
         foreach (var c in clients) c.Dispose();
         return 0;
+    }
+
+    /// <summary>
+    /// Runs one-second windows until two in a row agree on the server's cores and the median latency, or the time is up;
+    /// returns the seconds it took.
+    /// </summary>
+    private static double WarmUp(PoseSink[] sinks, Process server, double maxSeconds)
+    {
+        var clock = Stopwatch.StartNew();
+        double lastCores = double.NaN, lastMedian = double.NaN;
+        var previous = Snapshot(sinks, out long previousDelivered);
+        server.Refresh();
+        var previousCpu = server.TotalProcessorTime;
+        while (clock.Elapsed.TotalSeconds < maxSeconds)
+        {
+            var windowStart = clock.Elapsed;
+            Thread.Sleep(1000);
+            var now = Snapshot(sinks, out long delivered);
+            server.Refresh();
+            var cpu = server.TotalProcessorTime;
+            double cores = (cpu - previousCpu).TotalSeconds / (clock.Elapsed - windowStart).TotalSeconds;
+            double median = Percentile(Difference(now, previous), delivered - previousDelivered, 0.50);
+            bool settled = Near(cores, lastCores) && Near(median, lastMedian);
+            (previous, previousDelivered, previousCpu, lastCores, lastMedian) = (now, delivered, cpu, cores, median);
+            if (settled) break;
+        }
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    private static bool Near(double value, double last) => double.IsFinite(value) && double.IsFinite(last)
+        && Math.Abs(value - last) <= SettledWithin * Math.Max(Math.Abs(last), 1e-9);
+
+    /// <summary>The sum of every client's latency histogram so far (read while they run: a sample or two may be in flight).</summary>
+    private static long[] Snapshot(PoseSink[] sinks, out long delivered)
+    {
+        var sum = new long[Buckets];
+        delivered = 0;
+        foreach (var s in sinks)
+        {
+            delivered += Volatile.Read(ref s.delivered);
+            var h = s.histogram;
+            for (int b = 0; b < Buckets; b++) sum[b] += Volatile.Read(ref h[b]);
+        }
+        return sum;
+    }
+
+    private static long[] Difference(long[] after, long[] before)
+    {
+        var d = new long[Buckets];
+        for (int b = 0; b < Buckets; b++) d[b] = after[b] - before[b];
+        return d;
     }
 
     /// <summary>Services a share of the clients and sends each one's pose call when it is due.</summary>
@@ -161,7 +218,7 @@ public static class RoomsBench
 
     private static int RunServer()
     {
-        Log.Enabled = false;
+        Log.Services.Enabled = false;
         using var server = new RoomServer(new RoomServerSettings { Port = 0 });
         server.Start();
         Console.WriteLine("PORT " + server.Port.ToString(CultureInfo.InvariantCulture));

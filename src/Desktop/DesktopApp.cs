@@ -78,8 +78,6 @@ public static class DesktopApp
     private static void RegisterScenes()
     {
         SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
-        // Until the menu registers the real "BeginScene", the start-up scene hands over to the labelled placeholder.
-        if (!SceneLoader.IsRegistered(BeginScenePlaceholder.Name)) SceneLoader.Register(BeginScenePlaceholder.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
         SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
@@ -91,6 +89,7 @@ public static class DesktopApp
         SceneLoader.Register(HudCheckScene.DrivingName, HudCheckScene.BuildDriving);
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
+        SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

@@ -84,7 +84,7 @@ public sealed class EmbeddedServices : IDisposable
         if (a is not null)
         {
             try { a.StopAsync().GetAwaiter().GetResult(); }
-            catch (Exception e) { Log.Warn($"Account service did not stop cleanly: {e.Message}"); }
+            catch (Exception e) { Log.Services.Warn($"Account service did not stop cleanly: {e.Message}"); }
         }
         rooms?.Dispose();
         rooms = null;
@@ -95,7 +95,7 @@ public sealed class EmbeddedServices : IDisposable
         if (port != 0 && SomethingListens(port))
         {
             // Another copy of the game runs the service; checked first so the web host logs no bind failure.
-            Log.Info($"Account service port {port} is taken; using the service already running there");
+            Log.Services.Info($"Account service port {port} is taken; using the service already running there");
             return null;
         }
         try
@@ -109,13 +109,13 @@ public sealed class EmbeddedServices : IDisposable
         catch (IOException e)
         {
             // The port is taken: as a rule by another copy of the game, whose service this copy then shares.
-            Log.Info($"Account service port {port} is taken ({e.Message}); using the service already running there");
+            Log.Services.Info($"Account service port {port} is taken ({e.Message}); using the service already running there");
             return null;
         }
         catch (Exception e)
         {
             // A damaged or unreadable database must not stop the game: it runs on, and signing in reports the failure.
-            Log.Error($"Account service could not start ({e.GetType().Name}: {e.Message}); signing in is unavailable in this run");
+            Log.Services.Error($"Account service could not start ({e.GetType().Name}: {e.Message}); signing in is unavailable in this run");
             return null;
         }
     }

@@ -41,8 +41,8 @@ public sealed class EmbeddedServicesTests : IDisposable
         if (kind == "folder") Directory.CreateDirectory(db);
         else File.WriteAllText(db, new string('x', 4096));
         var lines = new List<string>();
-        var previous = Zonefall.Engine.Log.Sink;
-        Zonefall.Engine.Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        var previous = Zonefall.Log.Sink;
+        Zonefall.Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
         try
         {
             using var services = EmbeddedServices.Start([], out string? error, roomPort: 0, accountsPort: 0, accountsDatabase: db);
@@ -55,7 +55,7 @@ public sealed class EmbeddedServicesTests : IDisposable
         }
         finally
         {
-            Zonefall.Engine.Log.Sink = previous;
+            Zonefall.Log.Sink = previous;
         }
     }
 

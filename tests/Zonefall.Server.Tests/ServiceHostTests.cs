@@ -34,6 +34,31 @@ public sealed class ServiceHostTests : IDisposable
     }
 
     [Fact]
+    public async Task Both_services_keep_logging_when_the_games_log_is_off()
+    {
+        var lines = new List<string>();
+        var previousSink = Log.Sink;
+        bool previous = Log.Enabled;
+        Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        Log.Enabled = false;
+        try
+        {
+            var options = new ServerOptions { RoomPort = 0, AccountsPort = 0, DatabasePath = Path.Combine(folder, "accounts.db") };
+            await using var host = await ServiceHost.StartAsync(options);
+        }
+        finally
+        {
+            Log.Enabled = previous;
+            Log.Sink = previousSink;
+        }
+        lock (lines)
+        {
+            Assert.Contains(lines, l => l.StartsWith("Room server listening", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("Account service listening", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public async Task A_taken_accounts_port_stops_the_room_service_again()
     {
         using var blocker = new TcpListener(IPAddress.Loopback, 0);

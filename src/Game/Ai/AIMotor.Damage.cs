@@ -156,7 +156,7 @@ public sealed partial class AIMotor
         var match = OnlineMatchController.Instance;
         if (!match.IsAlive() || !match.IsMasterClient || crateMade) return;
         crateMade = true;
-        // The crate itself comes with the loot's drop tables.
+        Box.OnlineBotDrop(match, Transform.Position, ownWeapon, OwnAr, OwnHl);
     }
 
     private void Bleed(Vector3 at, Vector3 normal)

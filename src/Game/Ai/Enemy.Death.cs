@@ -110,24 +110,7 @@ public sealed partial class Enemy
     /// <summary>The death crate, made at the first thing to put in it: the weapon, then armour and helmet if worn.</summary>
     public void DropItem()
     {
-        var match = SoloMatchController.Instance;
-        if (match is null) return;
-        Box? crate = null;
-        void Put(int entry)
-        {
-            if (entry < 0 || entry >= match.dropItem.Length || !match.dropItem[entry].IsAlive()) return;
-            crate ??= SoloCrate(match);
-            crate?.SetAIDropItemToBox(match.dropItem[entry]);
-        }
-        if (ownWeapon > 0) Put(ownWeapon);
-        if (DropAR) Put(24);
-        if (DropHl) Put(25);
-    }
-
-    private Box? SoloCrate(SoloMatchController match)
-    {
-        if (match.dropItem.Length <= 30 || !match.dropItem[30].IsAlive()) return null;
-        return EngineObject.Instantiate(match.dropItem[30], Transform.Position, Quaternion.Identity).GetComponent<Box>();
+        if (SoloMatchController.Instance is { } match) Box.SoloBotDrop(match, Transform.Position, ownWeapon, DropAR, DropHl);
     }
 
     protected override void OnDestroy()

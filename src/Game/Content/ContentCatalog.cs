@@ -37,6 +37,7 @@ public static class ContentCatalog
     {
         AddFoundationTexts,
         HeroPrefabs.AddTo,
+        LootTemplates.AddContent,
         BotPrefabs.AddTo,
     };
 
@@ -77,17 +78,35 @@ public static class ContentCatalog
 
     /// <summary>
     /// Adds a loot template: a weapon or item lying in the world that a peer may ask the master to create by its path
-    /// (a drop, a crate's content). Nothing else may be created that way.
+    /// (a drop, a crate's content). Nothing else may be created that way, and only a template directly in a loot
+    /// folder ("GameProps/Weapons/" or "GameProps/Props/" + a name) may be loot.
     /// </summary>
     public static void AddLoot(string path, Func<TemplateBuilder> build)
     {
+        if (!IsLootFolderPath(path))
+            throw new ArgumentException($"'{path}' is not a loot path: loot is a name directly under \"{LootTemplates.WeaponsRoot}\" or \"{LootTemplates.PropsRoot}\"", nameof(path));
         Add(path, build);
         lock (entries) loot.Add(path);
     }
 
-    /// <summary>Whether the path was added as a loot template.</summary>
-    public static bool IsLoot(string path)
+    /// <summary>"GameProps/Weapons/" or "GameProps/Props/" followed by one plain name: no further folder, no "." or "..".</summary>
+    public static bool IsLootFolderPath(string? path)
     {
+        if (string.IsNullOrEmpty(path)) return false;
+        string name;
+        if (path.StartsWith(LootTemplates.WeaponsRoot, StringComparison.Ordinal)) name = path[LootTemplates.WeaponsRoot.Length..];
+        else if (path.StartsWith(LootTemplates.PropsRoot, StringComparison.Ordinal)) name = path[LootTemplates.PropsRoot.Length..];
+        else return false;
+        if (name.Length == 0 || name == "." || name == "..") return false;
+        foreach (var ch in name)
+            if (ch is '/' or '\\' || char.IsControl(ch) || char.IsWhiteSpace(ch)) return false;
+        return true;
+    }
+
+    /// <summary>Whether the path was added as a loot template.</summary>
+    public static bool IsLoot(string? path)
+    {
+        if (path is null) return false;
         lock (entries) return loot.Contains(path);
     }
 

@@ -13,9 +13,16 @@ public sealed class CurrencyShopPanel : Behaviour
     public const float MaxFreeCoins = 1_000_000f;
 
     public const string PurchaseSucceeded = "PurchaseSucceeded";
+    public const string NotEnoughtMoney = "NotEnoughtMoney";
 
     /// <summary>Seconds a tip stays before <see cref="CleanText"/> clears it.</summary>
     public const float TipSeconds = 2f;
+
+    /// <summary>The one-time free coins.</summary>
+    public const float FreeCoins = 100f;
+
+    /// <summary>The exchanges by set: crystals paid and coins received (set 0 is the free coins).</summary>
+    public static readonly IReadOnlyList<(int Crystals, int Coins)> Exchanges = new[] { (0, 0), (250, 1000), (750, 4000), (1500, 10000) };
 
     /// <summary>Coin and crystal balances.</summary>
     public Text? money;
@@ -31,6 +38,15 @@ public sealed class CurrencyShopPanel : Behaviour
     protected override void Awake() => HostCallbacks.Bind(this, HostCallbacks.OnFreeCoinsGranted, OnFreeCoinsGranted);
 
     protected override void OnDestroy() => HostCallbacks.Unbind(this);
+
+    protected override void OnEnable()
+    {
+        if (!money.IsAlive()) return;
+        ShowBalances();
+        // Free coins already taken cannot be taken again: the button says so.
+        if (FreeBtn.IsAlive() && StoredProfile.FreeMoney.Value != 0) FreeBtn.Interactable = false;
+        SendToAndroid.Instance.SendToAndroidWithItemInfo(SendToAndroid.Instance.ShopScene);
+    }
 
     /// <summary>Button: asks the host for a rewarded video that grants coins.</summary>
     public void RequestFreeCoins()
@@ -59,8 +75,43 @@ public sealed class CurrencyShopPanel : Behaviour
         PushBalances();
     }
 
-    /// <summary>Buttons: 0 takes the one-time free coins, 1 to 3 exchange crystals for coins.</summary>
-    public void ExchangeCrystalsForCoins(int SetID) { }
+    /// <summary>
+    /// Buttons: 0 takes the one-time free coins, 1 to 3 exchange crystals for coins (the balance must be above the
+    /// price). Either change goes to the account record like a purchase.
+    /// </summary>
+    public void ExchangeCrystalsForCoins(int SetID)
+    {
+        if (SetID == 0)
+        {
+            if (StoredProfile.FreeMoney.Value != 0) return;
+            StoredProfile.Money.Value += FreeCoins;
+            SetTip(PurchaseSucceeded);
+            StoredProfile.FreeMoney.Value = 1;
+            if (FreeBtn.IsAlive()) FreeBtn.Interactable = false;
+            ShowBalances();
+            PushBalances();
+            return;
+        }
+        if (SetID < 1 || SetID >= Exchanges.Count)
+        {
+            ShowBalances();
+            return;
+        }
+        var (price, coins) = Exchanges[SetID];
+        float crystals = StoredProfile.Crystel.Value;
+        if (crystals > price)
+        {
+            StoredProfile.Money.Value += coins;
+            StoredProfile.Crystel.Value = crystals - price;
+            ShowBalances();
+            SetTip(PurchaseSucceeded);
+            PushBalances();
+        }
+        else
+        {
+            SetTip(NotEnoughtMoney);
+        }
+    }
 
     /// <summary>Shows a localized tip for 2 seconds.</summary>
     public void SetTip(string tipKey)
@@ -79,5 +130,10 @@ public sealed class CurrencyShopPanel : Behaviour
     }
 
     /// <summary>When logged in, the new balances go to the account record ("PlayerMoney" and "Diamond").</summary>
-    private void PushBalances() { }
+    private static void PushBalances()
+    {
+        Prefs.Save();
+        if (!AccountDataSync.IsLoggedIn || AccountDataSync._instance is not { } sync) return;
+        sync.UpdatePlayerData(new[] { AccountRecord.PlayerMoney, AccountRecord.Diamond }, new[] { AccountRecord.Money(), AccountRecord.Crystals() });
+    }
 }

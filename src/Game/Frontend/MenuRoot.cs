@@ -4,7 +4,7 @@ using Zonefall.Engine;
 namespace Zonefall.Game;
 
 /// <summary>The menu scene's root ("BeginScene"): the showroom, the sub-panels, the start of a match; absent in matches.</summary>
-public sealed class MenuRoot : Behaviour
+public sealed partial class MenuRoot : Behaviour
 {
     private static readonly WorldLocal<MenuRoot> instanceSlot = new();
 
@@ -20,12 +20,6 @@ public sealed class MenuRoot : Behaviour
     {
         if (Instance == this) Instance = null;
     }
-
-    /// <summary>The upgrade button: tells the host (item code <c>UpgradeScene</c>).</summary>
-    public void SendUpgradeEvent() { }
-
-    /// <summary>The ranking button: tells the host (item code <c>RankBtn</c>).</summary>
-    public void OpenRanking() { }
 
     /// <summary>The display form of a balance: "0" for 0, otherwise the nearest whole number grouped by threes ("1,234,567").</summary>
     public static string GetMoneyStr(float MoneyValue)

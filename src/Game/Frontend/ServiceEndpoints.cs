@@ -9,7 +9,7 @@ namespace Zonefall.Game;
 public static class ServiceEndpoints
 {
     /// <summary>The default address of the account service embedded in the desktop program.</summary>
-    public static readonly Uri EmbeddedAccounts = new("http://127.0.0.1:" + Zonefall.Accounts.AccountServiceOptions.DefaultPort + "/");
+    public static readonly Uri EmbeddedAccounts = new("http://127.0.0.1:" + Zonefall.Accounts.AccountServiceDefaults.Port + "/");
 
     /// <summary>How room clients reach their server.</summary>
     public static RoomClientSettings Rooms { get; set; } = new();

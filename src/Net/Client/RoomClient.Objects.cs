@@ -149,7 +149,7 @@ public sealed partial class RoomClient
         w.String(methodName);
         RpcArgs.Write(w, args);
         if (!SendReliable(w)) return;
-        if (runHere) Deliver(view, methodName, args, LocalActor);
+        if (runHere) Deliver(view, methodName, args, LocalActor, RolesOf(view, LocalActor));
     }
 
     internal void RegisterView(NetworkView view)
@@ -227,6 +227,7 @@ public sealed partial class RoomClient
     {
         int sender = reader.Int();
         int viewId = reader.Int();
+        var roles = (SenderRoles)reader.Byte();
         string name = reader.InternedString(Protocol.MaxRpcNameBytes);
         var args = RpcArgs.Read(reader);
         if (FindView(viewId) is not { } view)
@@ -234,36 +235,41 @@ public sealed partial class RoomClient
             Log.Warn($"Room client: '{name}' from actor {sender} for unknown view {viewId} dropped");
             return;
         }
-        Deliver(view, name, args, sender);
+        Deliver(view, name, args, sender, roles);
     }
 
     /// <summary>
     /// Runs a remote call on the components of the view's object that declare a remote-callable method of that name and
     /// parameter types (on its children without a view of their own when the object itself has none), if the method
-    /// accepts the sender.
+    /// accepts the sender in the roles it had when it sent the call.
     /// </summary>
-    private void Deliver(NetworkView view, string name, object?[] args, int sender)
+    private void Deliver(NetworkView view, string name, object?[] args, int sender, SenderRoles roles)
     {
-        bool found = DeliverOn(view.GameObject, view, name, args, sender);
+        var call = new Call(view, name, args, sender, roles);
+        bool found = DeliverOn(view.GameObject, call);
         if (!found)
         {
             var children = view.Transform.Children;
-            for (int i = 0; i < children.Count; i++) found |= DeliverInChildren(children[i].GameObject, view, name, args, sender);
+            for (int i = 0; i < children.Count; i++) found |= DeliverInChildren(children[i].GameObject, call);
         }
         if (!found) Log.Warn($"Room client: no remote-callable {name}({ArgTypes(args)}) on {view} ('{view.Name}'); dropped");
     }
 
-    private bool DeliverInChildren(GameObject go, NetworkView view, string name, object?[] args, int sender)
+    /// <summary>One incoming or local call on its way to the methods that take it.</summary>
+    private readonly record struct Call(NetworkView View, string Name, object?[] Args, int Sender, SenderRoles Roles);
+
+    private bool DeliverInChildren(GameObject go, in Call call)
     {
         if (go.GetComponent<NetworkView>() is not null) return false;
-        bool found = DeliverOn(go, view, name, args, sender);
+        bool found = DeliverOn(go, call);
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) found |= DeliverInChildren(children[i].GameObject, view, name, args, sender);
+        for (int i = 0; i < children.Count; i++) found |= DeliverInChildren(children[i].GameObject, call);
         return found;
     }
 
-    private bool DeliverOn(GameObject go, NetworkView view, string name, object?[] args, int sender)
+    private bool DeliverOn(GameObject go, in Call call)
     {
+        var (view, name, args, sender, roles) = call;
         bool found = false;
         int first = behaviours.Count;
         go.GetComponents(behaviours);
@@ -279,11 +285,11 @@ public sealed partial class RoomClient
                 {
                     if (!m.Fits(args)) continue;
                     found = true;
-                    if (!Accepts(view, m.Accept, sender))
+                    if (!Accepts(m.Accept, roles))
                     {
                         // Once per room, method and sender: a peer that keeps sending refused calls cannot flood the log.
                         if (refusalsLogged.Add((RoomName, name, sender)))
-                            Log.Warn($"Room client: '{name}' on {view} from actor {sender} dropped: it accepts {AcceptedBy(view, m.Accept)}");
+                            Log.Warn($"Room client: '{name}' on {view} from actor {sender} dropped: it accepts {AcceptedBy(m.Accept)}, which the sender was not when it sent it");
                         break;
                     }
                     Invoke(target, m, args, new RpcInfo(sender, GetPlayer(sender), view));
@@ -317,17 +323,28 @@ public sealed partial class RoomClient
         }
     }
 
-    /// <summary>The owner rule counts the master client as owner of room objects, scene views and objects whose owner left.</summary>
-    private bool Accepts(NetworkView view, RpcAccept accept, int sender) => accept switch
+    private static bool Accepts(RpcAccept accept, SenderRoles roles) => accept switch
     {
         RpcAccept.Anyone => true,
-        RpcAccept.MasterClient => sender == masterActor,
-        _ => view.OwnerActor != 0 && GetPlayer(view.OwnerActor) is not null ? sender == view.OwnerActor : sender == masterActor,
+        RpcAccept.MasterClient => (roles & SenderRoles.Master) != 0,
+        _ => (roles & SenderRoles.Owner) != 0,
     };
 
-    private string AcceptedBy(NetworkView view, RpcAccept accept) => accept == RpcAccept.MasterClient
-        ? $"the master client (actor {masterActor})"
-        : $"the owner (actor {(view.OwnerActor != 0 && GetPlayer(view.OwnerActor) is not null ? view.OwnerActor : masterActor)})";
+    private static string AcceptedBy(RpcAccept accept) => accept == RpcAccept.MasterClient
+        ? "the master client"
+        : "the view's owner (the master client for room objects, scene views and objects whose owner left)";
+
+    /// <summary>
+    /// The roles an actor has on a view now, as the server would stamp them: used for the calls this client runs on
+    /// itself as it sends them.
+    /// </summary>
+    private SenderRoles RolesOf(NetworkView view, int actor)
+    {
+        var roles = actor == masterActor ? SenderRoles.Master : SenderRoles.None;
+        bool ownerHere = view.OwnerActor != 0 && GetPlayer(view.OwnerActor) is not null;
+        if (ownerHere ? actor == view.OwnerActor : actor == masterActor) roles |= SenderRoles.Owner;
+        return roles;
+    }
 
     private static string ArgTypes(object?[] args)
     {

@@ -194,8 +194,8 @@ public sealed partial class RoomClient : IDisposable
             return false;
         }
         int limit = peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
-        if (reliable.Length > 0 && reliable.Length + message.Length > limit) FlushReliable();
-        reliable.Bytes(message.Span);
+        if (reliable.Length > 0 && reliable.Length + Frames.Size(message.Length) > limit) FlushReliable();
+        Frames.Write(reliable, message.Span);
         return true;
     }
 
@@ -203,9 +203,10 @@ public sealed partial class RoomClient : IDisposable
     {
         if (peer is null) return;
         int limit = peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
-        if (message.Length > limit) return;
-        if (unreliable.Length > 0 && unreliable.Length + message.Length > limit) FlushUnreliable();
-        unreliable.Bytes(message.Span);
+        int size = Frames.Size(message.Length);
+        if (size > limit) return;
+        if (unreliable.Length > 0 && unreliable.Length + size > limit) FlushUnreliable();
+        Frames.Write(unreliable, message.Span);
     }
 
     private void FlushReliable()
@@ -263,25 +264,43 @@ public sealed partial class RoomClient : IDisposable
     private void OnReceive(NetPeer p, NetPacketReader packet)
     {
         if (p != peer) return;
-        reader.SetSource(packet.RawData, packet.Position, packet.AvailableBytes);
+        var data = packet.RawData;
+        int position = packet.Position, end = position + packet.AvailableBytes;
+        while (position < end && peer is not null)
+        {
+            int start, length;
+            try
+            {
+                Frames.Next(data, ref position, end, out start, out length);
+            }
+            catch (WireFormatException e)
+            {
+                Log.Error($"Room client: malformed message from the server ({e.Message}); the rest of the packet is dropped");
+                return;
+            }
+            Receive(data, start, length);
+        }
+    }
+
+    /// <summary>Checks one message and runs it, or holds it while the queue is paused; a bad message is skipped alone.</summary>
+    private void Receive(byte[] data, int start, int length)
+    {
         try
         {
-            while (!reader.AtEnd && peer is not null)
+            reader.SetSource(data, start, length);
+            byte op = reader.Byte();
+            MessageRules.CheckFromServer(op, reader);
+            if (IsRoomMessage(op) && (!messageQueueRunning || held.Count > 0))
             {
-                int start = reader.Position;
-                byte op = reader.Byte();
-                if (IsRoomMessage(op) && (!messageQueueRunning || held.Count > 0))
-                {
-                    SkipRoomMessage(op);
-                    held.Enqueue(reader.Buffer.AsSpan(start, reader.Position - start).ToArray());
-                    continue;
-                }
-                Dispatch(op);
+                held.Enqueue(data.AsSpan(start, length).ToArray());
+                return;
             }
+            reader.SetSource(data, start + 1, length - 1);
+            Dispatch(op);
         }
         catch (WireFormatException e)
         {
-            Log.Error($"Room client: malformed message from the server ({e.Message}); the rest of the packet is dropped");
+            Log.Error($"Room client: malformed message from the server ({e.Message}); skipped");
         }
         catch (Exception e)
         {
@@ -290,7 +309,7 @@ public sealed partial class RoomClient : IDisposable
         }
     }
 
-    /// <summary>Delivers held room messages in order while the queue runs.</summary>
+    /// <summary>Delivers held room messages (checked when they arrived) in order while the queue runs.</summary>
     private void DeliverHeld()
     {
         while (messageQueueRunning && held.Count > 0 && State == ClientState.InRoom)
@@ -305,29 +324,6 @@ public sealed partial class RoomClient : IDisposable
 
     private static bool IsRoomMessage(byte op) => op is Op.PlayerEntered or Op.PlayerLeft or Op.MasterSwitched or Op.RoomOpenChanged
         or Op.Instantiated or Op.Destroyed or Op.RpcCall or Op.PoseUpdate;
-
-    /// <summary>Walks the body of a room message so that it can be held whole.</summary>
-    private void SkipRoomMessage(byte op)
-    {
-        switch (op)
-        {
-            case Op.PlayerEntered: reader.Int(); reader.SkipString(Protocol.MaxNameBytes); break;
-            case Op.PlayerLeft or Op.MasterSwitched: reader.Int(); break;
-            case Op.RoomOpenChanged: reader.Bool(); break;
-            case Op.Instantiated: reader.Skip(12); reader.SkipString(Protocol.MaxPathBytes); reader.Skip(12 + 16); break;
-            case Op.Destroyed: reader.Skip(8); break;
-            case Op.RpcCall: reader.Skip(8); reader.SkipString(Protocol.MaxRpcNameBytes); RpcArgs.Skip(reader); break;
-            case Op.PoseUpdate: SkipPose(); break;
-        }
-    }
-
-    private void SkipPose()
-    {
-        reader.Skip(8 + 4 + 12 + 16);
-        int count = reader.Byte();
-        if (count > Protocol.MaxReplicatedValues) throw new WireFormatException("too many replicated values");
-        reader.Skip(count * 4);
-    }
 
     private void Dispatch(byte op)
     {
@@ -349,7 +345,6 @@ public sealed partial class RoomClient : IDisposable
             case Op.RpcCall: OnRpc(); break;
             case Op.PoseUpdate: OnPose(); break;
             case Op.Refused: OnRefused(); break;
-            default: throw new WireFormatException($"unknown message {op}");
         }
     }
 

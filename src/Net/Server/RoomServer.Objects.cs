@@ -1,5 +1,3 @@
-using Zonefall.Engine;
-
 namespace Zonefall.Net;
 
 /// <summary>Network objects and remote calls: creation, destruction, relay by target, the replay buffer and poses.</summary>
@@ -7,12 +5,10 @@ public sealed partial class RoomServer
 {
     private void Instantiate(ServerPeer p)
     {
-        int start = reader.Position;
         int viewId = reader.Int();
         bool roomOwned = reader.Bool();
-        reader.SkipString(Protocol.MaxPathBytes);
-        reader.Skip(12 + 16);
-        int end = reader.Position;
+        // Path, position and rotation go on as they came.
+        var body = reader.Buffer.AsSpan(reader.Position, reader.Remaining);
         var room = p.Room;
         if (room is null) return;
         if (Protocol.ActorOfViewId(viewId) != p.Actor || viewId % Protocol.ActorViewRange == 0)
@@ -24,18 +20,24 @@ public sealed partial class RoomServer
         if (roomOwned && room.MasterActor != p.Actor) { Refuse(p, RoomError.NotAllowed, "only the master client creates room objects"); return; }
 
         int owner = roomOwned ? 0 : p.Actor;
-        room.Views.Add(viewId, owner);
         var w = Begin(Op.Instantiated);
         w.Int(p.Actor);
         w.Int(viewId);
         w.Int(owner);
-        // Path, position and rotation go on as they came.
-        w.Bytes(reader.Buffer.AsSpan(start + 5, end - start - 5));
-        Keep(room, viewId, w.Span);
+        w.Bytes(body);
+        if (!Keep(room, p, viewId, w.Span))
+        {
+            ShareUsedUp(room, p, $"view {viewId} not created");
+            return;
+        }
+        room.Views.Add(viewId, owner);
         SendToOthers(room, p, w.Span);
     }
 
-    /// <summary>True when this member may destroy or move the object: its owner, or the master for room objects and objects whose owner left.</summary>
+    /// <summary>
+    /// True when this member may destroy or move the object: its owner, or the master for scene views, room objects and
+    /// objects whose owner left. It is also who passes a remote call's owner rule.
+    /// </summary>
     private static bool Controls(ServerRoom room, ServerPeer p, int viewId)
     {
         if (Protocol.IsSceneViewId(viewId)) return room.MasterActor == p.Actor;
@@ -84,21 +86,22 @@ public sealed partial class RoomServer
     {
         int viewId = reader.Int();
         byte target = reader.Byte();
-        int bodyStart = reader.Position;
-        reader.SkipString(Protocol.MaxRpcNameBytes);
-        RpcArgs.Skip(reader);
-        int bodyEnd = reader.Position;
+        // Name and arguments go on as they came.
+        var body = reader.Buffer.AsSpan(reader.Position, reader.Remaining);
         bool ranOnSender = (target & Protocol.RanOnSenderFlag) != 0;
         target &= unchecked((byte)~Protocol.RanOnSenderFlag);
-        if (target > (byte)RpcTarget.OthersBuffered) throw new WireFormatException("unknown target");
         var room = p.Room;
         if (room is null) return;
         if (!Protocol.IsSceneViewId(viewId) && !room.Views.ContainsKey(viewId)) return; // the object is gone
 
+        var roles = SenderRoles.None;
+        if (room.MasterActor == p.Actor) roles |= SenderRoles.Master;
+        if (Controls(room, p, viewId)) roles |= SenderRoles.Owner;
         var w = Begin(Op.RpcCall);
         w.Int(p.Actor);
         w.Int(viewId);
-        w.Bytes(reader.Buffer.AsSpan(bodyStart, bodyEnd - bodyStart));
+        w.Byte((byte)roles);
+        w.Bytes(body);
         switch ((RpcTarget)target)
         {
             case RpcTarget.MasterClient:
@@ -107,7 +110,11 @@ public sealed partial class RoomServer
                 break;
             case RpcTarget.AllBuffered:
             case RpcTarget.OthersBuffered:
-                Keep(room, viewId, w.Span);
+                if (!Keep(room, p, viewId, w.Span))
+                {
+                    ShareUsedUp(room, p, "buffered call not sent");
+                    break;
+                }
                 SendToOthers(room, p, w.Span);
                 break;
             default:
@@ -119,18 +126,13 @@ public sealed partial class RoomServer
     private void Pose(ServerPeer p)
     {
         int viewId = reader.Int();
-        int bodyStart = reader.Position;
-        reader.Skip(4 + 12 + 16);
-        int count = reader.Byte();
-        if (count > Protocol.MaxReplicatedValues) throw new WireFormatException("too many replicated values");
-        reader.Skip(count * 4);
-        int bodyEnd = reader.Position;
+        var body = reader.Buffer.AsSpan(reader.Position, reader.Remaining);
         var room = p.Room;
         if (room is null || !Controls(room, p, viewId)) return;
         var w = Begin(Op.PoseUpdate);
         w.Int(p.Actor);
         w.Int(viewId);
-        w.Bytes(reader.Buffer.AsSpan(bodyStart, bodyEnd - bodyStart));
+        w.Bytes(body);
         foreach (var m in room.Members)
             if (m != p) SendUnreliable(m, w.Span);
     }
@@ -142,20 +144,39 @@ public sealed partial class RoomServer
             if (members[i] != sender) SendReliable(members[i], message);
     }
 
-    /// <summary>Keeps a message for later joiners, unless the room's buffer is full (then it is only relayed).</summary>
-    private void Keep(ServerRoom room, int viewId, ReadOnlySpan<byte> message)
+    /// <summary>
+    /// Keeps a message for later joiners. False when it would take its sender past its share: the message is refused.
+    /// When only the room's buffer is full, it is relayed but not kept.
+    /// </summary>
+    private bool Keep(ServerRoom room, ServerPeer sender, int viewId, ReadOnlySpan<byte> message)
     {
+        var share = room.ShareOf(sender);
+        long limit = room.MasterActor == sender.Actor ? settings.MaxMasterBufferBytes : settings.MaxMemberBufferBytes;
+        if (share.Bytes + message.Length > limit) return false;
         if (room.BufferBytes + message.Length > settings.MaxRoomBufferBytes)
         {
             if (!room.BufferFullLogged)
             {
                 room.BufferFullLogged = true;
-                Log.Warn($"Room '{room.Name}' has {room.BufferBytes} bytes buffered: later joiners miss what comes now");
+                Log.Services.Warn($"Room '{room.Name}' has {room.BufferBytes} bytes buffered: later joiners miss what comes now");
             }
-            return;
+            return true;
         }
-        room.Buffer.Add(new BufferedMessage(viewId, message.ToArray()));
+        room.Buffer.Add(new BufferedMessage(room.NextNumber++, viewId, share, message.ToArray()));
         room.BufferBytes += message.Length;
+        share.Bytes += message.Length;
+        return true;
+    }
+
+    /// <summary>Logs and tells the sender, once until some of its share is freed, that its buffered messages are refused.</summary>
+    private void ShareUsedUp(ServerRoom room, ServerPeer sender, string what)
+    {
+        var share = room.ShareOf(sender);
+        if (share.FullReported) return;
+        share.FullReported = true;
+        Log.Services.Warn($"Room '{room.Name}': actor {sender.Actor} ({sender.Name}) has {share.Bytes} bytes kept for later joiners, its share; " +
+            $"its further buffered messages are refused ({what})");
+        Refuse(sender, RoomError.NotAllowed, $"this client's share of the room's buffer is used up; {what}");
     }
 
     private static void DropBuffered(ServerRoom room, int viewId)
@@ -165,6 +186,8 @@ public sealed partial class RoomServer
         {
             if (b.ViewId != viewId) return false;
             freed += b.Message.Length;
+            b.Share.Bytes -= b.Message.Length;
+            b.Share.FullReported = false;
             return true;
         });
         room.BufferBytes -= freed;

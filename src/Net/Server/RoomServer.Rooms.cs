@@ -88,6 +88,7 @@ public sealed partial class RoomServer
         var room = new ServerRoom(name, p.GameVersion, options.MaxPlayers, options.IsOpen, options.IsVisible)
         {
             CleanupOnLeave = request.CleanupOnLeave,
+            NextActor = settings.FirstActorNumber,
         };
         rooms.Add((p.GameVersion, name), room);
         roomOrder.Add(room);
@@ -117,14 +118,24 @@ public sealed partial class RoomServer
             if (!room.Open) { Failed(p, Op.JoinFailed, RoomError.RoomClosed, $"room '{room.Name}' is closed"); return; }
             if (room.IsFull) { Failed(p, Op.JoinFailed, RoomError.RoomFull, $"room '{room.Name}' is full"); return; }
         }
+        int actor = room.TakeActorNumber(settings.MaxActorNumber);
+        if (actor == 0)
+        {
+            Log.Services.Warn($"Room '{room.Name}' has no actor number left: every one is held by a member or by a departed member's objects");
+            Failed(p, Op.JoinFailed, RoomError.RoomFull, $"room '{room.Name}' has no actor number left");
+            return;
+        }
         if (p.InLobby)
         {
             p.InLobby = false;
             SendReliable(p, Begin(Op.LeftLobby).Span);
         }
         p.Room = room;
-        p.Actor = room.NextActor++;
-        room.Members.Add(p);
+        p.Actor = actor;
+        // Members stay in ascending actor order, so the first is the lowest (a reused number may be lower than others).
+        int at = room.Members.Count;
+        while (at > 0 && room.Members[at - 1].Actor > actor) at--;
+        room.Members.Insert(at, p);
         if (room.Members.Count == 1) room.MasterActor = p.Actor;
 
         var w = Begin(Op.JoinedRoom);
@@ -141,7 +152,7 @@ public sealed partial class RoomServer
             w.String(m.Name);
         }
         SendReliable(p, w.Span);
-        foreach (var item in room.Buffer) SendReliable(p, item.Message);
+        StartReplay(p, room);
 
         w = Begin(Op.PlayerEntered);
         w.Int(p.Actor);
@@ -163,9 +174,11 @@ public sealed partial class RoomServer
     {
         var room = p.Room!;
         p.Room = null;
+        p.Replaying = false;
         int actor = p.Actor;
         p.Actor = 0;
         room.Members.Remove(p);
+        room.ForgetShareIfEmpty(p);
         dirtyLists.Add(room.GameVersion);
         if (room.Members.Count == 0)
         {
@@ -179,7 +192,7 @@ public sealed partial class RoomServer
         foreach (var m in room.Members) SendReliable(m, w.Span);
         if (room.MasterActor == actor)
         {
-            // Members are kept in joining order, so the first is the lowest actor number.
+            // Members are kept in ascending actor order, so the first is the lowest actor number.
             room.MasterActor = room.Members[0].Actor;
             w = Begin(Op.MasterSwitched);
             w.Int(room.MasterActor);

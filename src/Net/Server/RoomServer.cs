@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using Zonefall.Engine;
 
 namespace Zonefall.Net;
 
@@ -17,7 +16,6 @@ public sealed partial class RoomServer : IDisposable
     private readonly Listener listener;
     private readonly WireReader reader = new();
     private readonly WireWriter scratch = new(1024);
-    private readonly List<ServerPeer> outgoing = new();
     private readonly HashSet<string> dirtyLists = new(StringComparer.Ordinal);
     private readonly List<ServerPeer> peers = new();
     private Thread? thread;
@@ -28,6 +26,11 @@ public sealed partial class RoomServer : IDisposable
     public RoomServer(RoomServerSettings? settings = null)
     {
         this.settings = settings ?? new RoomServerSettings();
+        if (FragmentLimit(this.settings.MaxPacketBytes) < FragmentsOfLargestMessage)
+        {
+            throw new ArgumentException($"MaxPacketBytes of {this.settings.MaxPacketBytes} cannot hold a client's largest message "
+                + $"({Protocol.MaxMessageBytes} bytes) in small fragments", nameof(settings));
+        }
         listener = new Listener(this);
         manager = new NetManager(listener)
         {
@@ -36,7 +39,23 @@ public sealed partial class RoomServer : IDisposable
             UpdateTime = 10,
             IPv6Enabled = false,
             UnsyncedEvents = false,
+            MaxFragmentsCount = FragmentLimit(this.settings.MaxPacketBytes),
         };
+    }
+
+    /// <summary>The fragments a client's largest message takes at the smallest fragment size.</summary>
+    private static readonly int FragmentsOfLargestMessage =
+        (Frames.Size(Protocol.MaxMessageBytes) + NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize - 1)
+        / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
+
+    /// <summary>
+    /// The most fragments a reliable packet may have so that even at the largest fragment size it stays within the cap:
+    /// the network layer drops a packet with more without putting it together, so nothing above the cap is ever held whole.
+    /// </summary>
+    internal static ushort FragmentLimit(int maxPacketBytes)
+    {
+        int perFragment = NetConstants.MaxPacketSize - NetConstants.FragmentedHeaderTotalSize;
+        return (ushort)Math.Clamp(maxPacketBytes / perFragment, 1, ushort.MaxValue);
     }
 
     /// <summary>The port the server is bound to (the chosen one when started on port 0).</summary>
@@ -49,6 +68,9 @@ public sealed partial class RoomServer : IDisposable
 
     /// <summary>Open rooms, as of the last poll.</summary>
     public int RoomCount => Volatile.Read(ref roomCount);
+
+    /// <summary>Bytes waiting to go to peers or to be acknowledged by them, over all peers, as of the last poll.</summary>
+    internal long QueuedBytes => Volatile.Read(ref queuedBytes);
 
     /// <summary>Binds the address and port of the settings and starts the server's poll thread. Throws when the port cannot be bound.</summary>
     public void Start()
@@ -63,7 +85,7 @@ public sealed partial class RoomServer : IDisposable
         running = true;
         thread = new Thread(Loop) { IsBackground = true, Name = "RoomServer" };
         thread.Start();
-        Log.Info($"Room server listening on {settings.Address}:{Port}");
+        Log.Services.Info($"Room server listening on {settings.Address}:{Port}");
     }
 
     /// <summary>
@@ -76,7 +98,7 @@ public sealed partial class RoomServer : IDisposable
         if (server.settings.Port != 0 && PortTaken(server.settings.Address, server.settings.Port))
         {
             // Checked first so the network library does not report the expected bind failure as an error.
-            Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
+            Log.Services.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
             return null;
         }
         try
@@ -86,7 +108,7 @@ public sealed partial class RoomServer : IDisposable
         }
         catch (SocketException)
         {
-            Log.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
+            Log.Services.Info($"Room server port {server.settings.Port} is taken; using the server already running there");
             return null;
         }
     }
@@ -121,7 +143,7 @@ public sealed partial class RoomServer : IDisposable
         thread?.Join();
         thread = null;
         manager.Stop(sendDisconnectMessages: true);
-        Log.Info("Room server stopped");
+        Log.Services.Info("Room server stopped");
     }
 
     public void Dispose() => Stop();
@@ -140,6 +162,7 @@ public sealed partial class RoomServer : IDisposable
                 if (sent) manager.TriggerUpdate();
                 Volatile.Write(ref connectedCount, peers.Count);
                 Volatile.Write(ref roomCount, rooms.Count);
+                MeasureQueues();
                 if (listener.Handled == 0)
                 {
                     // Nothing arrived: rest briefly. A millisecond keeps relay latency low at a few wake-ups per ms of CPU.
@@ -150,74 +173,9 @@ public sealed partial class RoomServer : IDisposable
             }
             catch (Exception e)
             {
-                Log.Exception(e, "room server loop");
+                Log.Services.Exception(e, "room server loop");
             }
         }
-    }
-
-    // ---- Sending ----
-
-    private void Queue(ServerPeer p)
-    {
-        if (p.Queued || p.Closed) return;
-        p.Queued = true;
-        outgoing.Add(p);
-    }
-
-    /// <summary>Adds a message to a peer's reliable ordered stream; batches go out as packets that fit one datagram.</summary>
-    private void SendReliable(ServerPeer p, ReadOnlySpan<byte> message)
-    {
-        if (p.Closed) return;
-        int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
-        if (p.Reliable.Length > 0 && p.Reliable.Length + message.Length > limit) FlushReliable(p);
-        p.Reliable.Bytes(message);
-        Queue(p);
-    }
-
-    private void SendUnreliable(ServerPeer p, ReadOnlySpan<byte> message)
-    {
-        if (p.Closed) return;
-        int limit = p.Peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
-        if (message.Length > limit) return;
-        if (p.Unreliable.Length > 0 && p.Unreliable.Length + message.Length > limit) FlushUnreliable(p);
-        p.Unreliable.Bytes(message);
-        Queue(p);
-    }
-
-    private static void FlushReliable(ServerPeer p)
-    {
-        if (p.Reliable.Length == 0) return;
-        p.Peer.Send(p.Reliable.Data, 0, p.Reliable.Length, DeliveryMethod.ReliableOrdered);
-        p.Reliable.Reset();
-    }
-
-    private static void FlushUnreliable(ServerPeer p)
-    {
-        if (p.Unreliable.Length == 0) return;
-        p.Peer.Send(p.Unreliable.Data, 0, p.Unreliable.Length, DeliveryMethod.Unreliable);
-        p.Unreliable.Reset();
-    }
-
-    private bool FlushAll()
-    {
-        if (outgoing.Count == 0) return false;
-        foreach (var p in outgoing)
-        {
-            p.Queued = false;
-            if (p.Closed) continue;
-            FlushReliable(p);
-            FlushUnreliable(p);
-        }
-        outgoing.Clear();
-        return true;
-    }
-
-    /// <summary>Starts a message in the scratch writer; the caller writes its fields and hands scratch.Span on.</summary>
-    private WireWriter Begin(byte op)
-    {
-        scratch.Reset();
-        scratch.Byte(op);
-        return scratch;
     }
 
     // ---- Connections ----
@@ -248,7 +206,7 @@ public sealed partial class RoomServer : IDisposable
         if (refusal is null && peers.Count >= settings.MaxConnections) refusal = "server full";
         if (refusal is not null)
         {
-            Log.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
+            Log.Services.Info($"Room server refused {request.RemoteEndPoint}: {refusal}");
             scratch.Reset();
             scratch.String(refusal);
             request.Reject(scratch.Data, 0, scratch.Length);
@@ -274,7 +232,7 @@ public sealed partial class RoomServer : IDisposable
     private void Drop(ServerPeer p, string why)
     {
         if (p.Closed) return;
-        Log.Warn($"Room server dropped {p}: {why}");
+        Log.Services.Warn($"Room server dropped {p}: {why}");
         var peer = p.Peer;
         OnDisconnected(peer, default);
         scratch.Reset();
@@ -289,13 +247,19 @@ public sealed partial class RoomServer : IDisposable
         if (size > settings.MaxPacketBytes) { Drop(p, $"packet of {size} bytes"); return; }
         if (size == 0) { Drop(p, "empty packet"); return; }
         bool reliable = method == DeliveryMethod.ReliableOrdered;
-        reader.SetSource(packet.RawData, packet.Position, size);
+        var data = packet.RawData;
+        int position = packet.Position, end = position + size;
         try
         {
-            while (!reader.AtEnd && !p.Closed)
+            while (position < end && !p.Closed)
             {
+                Frames.Next(data, ref position, end, out int start, out int length);
+                if (!WithinRate(p, length)) continue;
+                reader.SetSource(data, start, length);
                 byte op = reader.Byte();
                 if ((op == Op.Pose) == reliable) throw new WireFormatException($"message {op} on the wrong delivery");
+                MessageRules.CheckFromClient(op, reader);
+                reader.SetSource(data, start + 1, length - 1);
                 Handle(p, op);
             }
         }
@@ -305,6 +269,28 @@ public sealed partial class RoomServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Takes one message off the sender's rate budget (larger for the master). Past it the message is dropped, with one
+    /// log line when the dropping starts; a sender that keeps on past it is disconnected.
+    /// </summary>
+    private bool WithinRate(ServerPeer p, int length)
+    {
+        int factor = p.Room is { } room && room.MasterActor == p.Actor ? Math.Max(1, settings.MasterRateFactor) : 1;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (p.Budget.TryTake(length, (double)settings.MaxMessagesPerSecond * factor, (double)settings.MaxBytesPerSecond * factor, now)) return true;
+        if (p.Budget.JustWentOver(now))
+        {
+            Log.Services.Warn($"Room server: {p} sends past its limit of {settings.MaxMessagesPerSecond * factor} messages " +
+                $"and {settings.MaxBytesPerSecond * factor} bytes a second; what is over is dropped");
+        }
+        if (p.Budget.SecondsOver(now) > settings.FloodSeconds)
+        {
+            Drop(p, $"message flood: past its rate limit for more than {settings.FloodSeconds} seconds");
+        }
+        return false;
+    }
+
+    /// <summary>Acts on one message that has passed the protocol's checks; the reader stands after its kind byte.</summary>
     private void Handle(ServerPeer p, byte op)
     {
         switch (op)
@@ -320,7 +306,6 @@ public sealed partial class RoomServer : IDisposable
             case Op.Destroy: Destroy(p, reader.Int()); break;
             case Op.Rpc: Rpc(p); break;
             case Op.Pose: Pose(p); break;
-            default: throw new WireFormatException($"unknown message {op}");
         }
     }
 
@@ -370,7 +355,7 @@ public sealed partial class RoomServer : IDisposable
             server.OnReceive(peer, reader, deliveryMethod);
         }
 
-        public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) => Log.Warn($"Room server network error {socketError} from {endPoint}");
+        public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) => Log.Services.Warn($"Room server network error {socketError} from {endPoint}");
 
         public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) { }
 

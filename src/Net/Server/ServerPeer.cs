@@ -26,7 +26,26 @@ internal sealed class ServerPeer
 
     public bool Closed { get; set; }
 
-    public readonly WireWriter Reliable = new(1024);
+    /// <summary>What the peer may still send under its rate limits.</summary>
+    public readonly SendBudget Budget = new();
+
+    /// <summary>Reliable messages, each with its length, not yet handed to the network layer past <see cref="Sent"/>.</summary>
+    public readonly WireWriter Pending = new(1024);
+
+    /// <summary>How much of <see cref="Pending"/> the network layer has been given.</summary>
+    public int Sent { get; set; }
+
+    /// <summary>
+    /// While the room's replay is being handed over: it goes out at <see cref="ReplayAt"/> in <see cref="Pending"/> (right
+    /// after the joined message), from the buffered message numbered <see cref="ReplayNext"/> up to <see cref="ReplayEnd"/>.
+    /// </summary>
+    public bool Replaying { get; set; }
+
+    public int ReplayAt { get; set; }
+
+    public long ReplayNext { get; set; }
+
+    public long ReplayEnd { get; set; }
 
     public readonly WireWriter Unreliable = new(512);
 

@@ -140,6 +140,8 @@ public sealed class StartupTests : IDisposable
         var host = Assert.IsType<DesktopHost>(SendToAndroid.NativeLayer);
         Assert.Equal("multiple", host.Mode);
         Assert.Equal("300", host.FreeCoinsValue);
-        Assert.Equal(SendToAndroid.StringInfoMethod, Assert.Single(host.Sent).Method);
+        // The picture-upload address first; then the menu's home panel tells the host it is showing.
+        Assert.Equal(SendToAndroid.StringInfoMethod, host.Sent[0].Method);
+        Assert.Equal(new int?[] { SendToAndroid.Instance.MenuScene }, host.Sent.Skip(1).Select(static s => s.Item));
     }
 }

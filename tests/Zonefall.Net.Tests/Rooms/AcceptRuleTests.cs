@@ -59,6 +59,42 @@ public sealed class AcceptRuleTests
         foreach (var c in room.Take(2)) Assert.Equal(new[] { "OwnerOnly 2" }, RoomHarness.ProbeOf(c, view)!.calls);
     }
 
+    /// <summary>
+    /// A (master) and B are in the room; one of them sends a buffered call, then A leaves and B becomes master. C joins
+    /// afterwards and replays the call: it is judged by the role its sender had when it sent it.
+    /// </summary>
+    public static TheoryData<string, string, int, bool> Replayed => new()
+    {
+        // what,                                         method,       sender, accepted by the joiner
+        { "the old master's master-only call",          "MasterOnly", 0,      true },
+        { "a master-only call sent before B was master", "MasterOnly", 1,      false },
+        { "the departed owner's owner-only call",       "OwnerOnly",  0,      true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replayed))]
+    public void A_replayed_call_is_judged_by_the_role_its_sender_had_when_it_sent_it(string what, string method, int sender, bool accepted)
+    {
+        using var h = new RoomHarness();
+        var room = h.Room(2);
+        foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
+        var (a, b) = (room[0], room[1]);
+        // On the owner rule the call goes to A's own object, which stays when A leaves.
+        int view = method == "OwnerOnly" ? a.Instantiate(RoomHarness.ProbePath, Vector3.Zero, Quaternion.Identity)!.GetComponent<NetworkView>()!.ViewId : Scene;
+        h.Pump(() => b.FindView(view) is not null, "B has the view");
+        room[sender].RPC(room[sender].FindView(view)!, method, RpcTarget.AllBuffered, 7);
+        h.Barrier(room[sender], Scene, room);
+        a.LeaveRoom();
+        h.Pump(() => b.IsMasterClient && b.PlayerCount == 1, "B is master alone");
+
+        var late = h.InLobby("C");
+        RoomHarness.SceneProbe(late, Scene);
+        h.Join(late, "R");
+        h.Barrier(b, Scene, late);
+        h.Pump(() => late.FindView(view) is not null, "C has the view");
+        Assert.True(accepted == RoomHarness.ProbeOf(late, view)!.calls.Contains($"{method} 7"), what);
+    }
+
     [Fact]
     public void Calls_are_matched_by_name_and_parameter_types_and_only_to_marked_methods()
     {

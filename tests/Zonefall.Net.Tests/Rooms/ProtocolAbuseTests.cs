@@ -1,5 +1,6 @@
 using System.Numerics;
 using LiteNetLib;
+using Zonefall.Engine;
 
 namespace Zonefall.Net.Tests;
 
@@ -8,26 +9,27 @@ public sealed class ProtocolAbuseTests
 {
     private const int Scene = 6;
 
+    /// <summary>Packets as sent: most hold one broken message; the last ones break the lengths that frame messages.</summary>
     public static TheoryData<string, byte[]> Malformed => new()
     {
-        { "unknown message", new byte[] { 250 } },
-        { "truncated room request", new byte[] { Op.JoinRoom, 10, 0, (byte)'a' } },
+        { "unknown message", RawPeer.Packet(new byte[] { 250 }) },
+        { "truncated room request", RawPeer.Packet(new byte[] { Op.JoinRoom, 10, 0, (byte)'a' }) },
         { "string longer than allowed", Build(w => { w.Byte(Op.JoinRoom); w.UShort(5000); w.Bytes(new byte[5000]); }) },
         { "bad text", Build(w => { w.Byte(Op.JoinRoom); w.UShort(2); w.Byte(0xC3); w.Byte(0x28); }) },
-        { "bad bool", new byte[] { Op.SetRoomOpen, 7 } },
+        { "bad bool", RawPeer.Packet(new byte[] { Op.SetRoomOpen, 7 }) },
         { "unknown call target", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(9); w.String("Ping"); w.Byte(0); }) },
         { "unknown argument type", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String("Ping"); w.Byte(1); w.Byte(99); }) },
         { "array past the end", Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String("Ping"); w.Byte(1); w.Byte(9); w.UShort(4000); }) },
         { "pose on the reliable stream", Build(w => { w.Byte(Op.Pose); w.Int(Scene); w.UInt(1); w.Vector(Vector3.Zero); w.Rotation(Quaternion.Identity); w.Byte(0); }) },
-        { "good message then garbage", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(true); w.Byte(0); }) },
+        { "bytes left over after a message", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(true); w.Byte(0); }) },
+        { "a message from the server's side", Build(w => { w.Byte(Op.PlayerLeft); w.Int(1); }) },
+        { "good message then garbage", RawPeer.Packet(new byte[] { Op.JoinLobby }).Concat(new byte[] { 9, 1 }).ToArray() },
+        { "a length of zero", new byte[] { 0 } },
+        { "a length that never ends", new byte[] { 0x80, 0x80, 0x80, 0x80, 0x80, 0x01 } },
     };
 
-    private static byte[] Build(Action<WireWriter> write)
-    {
-        var w = new WireWriter();
-        write(w);
-        return w.ToArray();
-    }
+    /// <summary>One message as a packet of its own.</summary>
+    private static byte[] Build(Action<WireWriter> write) => RawPeer.Packet(RawPeer.Message(write));
 
     [Theory]
     [MemberData(nameof(Malformed))]
@@ -36,10 +38,7 @@ public sealed class ProtocolAbuseTests
         using var h = new RoomHarness();
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port), what);
-        raw.JoinOrCreate("R");
-        h.Pump(() => room[0].PlayerCount == 3, "the raw peer entered");
+        using var raw = h.RawInRoom(room[0]);
 
         raw.Send(packet);
         Assert.True(raw.WaitFor(() => raw.WasDisconnected), $"dropped for {what}");
@@ -51,20 +50,50 @@ public sealed class ProtocolAbuseTests
         Assert.Equal(3, late.PlayerCount);
     }
 
-    [Fact]
-    public void A_packet_over_the_size_cap_drops_its_sender_only()
+    /// <summary>Packets over the default cap of 64 KB: just over it, and far over it.</summary>
+    [Theory]
+    [InlineData(70_000)]
+    [InlineData(4 * 1024 * 1024)]
+    public void A_packet_over_the_size_cap_is_never_taken_in_whole_and_the_room_carries_on(int size)
     {
-        using var h = new RoomHarness(new RoomServerSettings { MaxPacketBytes = 2048 });
+        using var h = new RoomHarness();
         var room = h.Room(2);
         foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte(0); w.String(new string('x', 3000)); w.Byte(0); }));
-        Assert.True(raw.WaitFor(() => raw.WasDisconnected));
-        Assert.True(h.Logged("packet of"));
+        using var raw = h.RawInRoom(room[0]);
+
+        raw.Send(new byte[size]);
+        raw.Send(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.Mark)); w.Byte(1); w.Byte(1); w.Int(77); });
+        h.Pump(() => RoomHarness.ProbeOf(room[0], Scene)!.marks.Contains(77), "the raw peer's next call");
+        Assert.False(h.Logged("packet of"), "the server never had the oversized packet whole");
         h.Barrier(room[0], Scene, room[1]);
     }
+
+    [Fact]
+    public void The_server_keeps_logging_when_the_games_log_is_off()
+    {
+        using var h = new RoomHarness();
+        var a = h.InRoom("A");
+        using var raw = h.RawInRoom(a);
+        bool enabled = Log.Enabled;
+        Log.Enabled = false;
+        try
+        {
+            a.RPC(RoomHarness.SceneProbe(a, Scene).View, "Missing", RpcTarget.All);
+            raw.Send(new byte[] { 1, 250 });
+            Assert.True(raw.WaitFor(() => raw.WasDisconnected));
+            h.Pump(() => a.PlayerCount == 1, "the raw peer is gone");
+        }
+        finally
+        {
+            Log.Enabled = enabled;
+        }
+        Assert.True(h.Logged("dropped Raw"), "the server's line");
+        Assert.False(h.Logged("no remote-callable Missing"), "the client's line follows the game's switch");
+    }
+
+    [Fact]
+    public void A_packet_cap_too_small_for_a_clients_largest_message_is_refused_at_start()
+        => Assert.Throws<ArgumentException>(() => new RoomServer(new RoomServerSettings { Port = 0, MaxPacketBytes = 16 * 1024 }));
 
     [Fact]
     public void A_silent_peer_times_out_and_leaves_its_room()
@@ -89,10 +118,7 @@ public sealed class ProtocolAbuseTests
         using var h = new RoomHarness();
         var a = h.InRoom("A");
         var probe = RoomHarness.SceneProbe(a, Scene);
-        using var raw = new RawPeer();
-        Assert.True(raw.ConnectAndWait(h.Server.Port));
-        raw.JoinOrCreate("R");
-        h.Pump(() => a.PlayerCount == 2, "the raw peer entered");
+        using var raw = h.RawInRoom(a);
 
         // Calls carry no sender field; a master-only method from the raw peer is refused by the receiver.
         raw.Send(Build(w => { w.Byte(Op.Rpc); w.Int(Scene); w.Byte((byte)RpcTarget.Others); w.String(nameof(Probe.MasterOnly)); w.Byte(1); w.Byte(1); w.Int(3); }));

@@ -94,6 +94,17 @@ internal sealed class RoomHarness : IDisposable
         return result;
     }
 
+    /// <summary>A raw peer connected and in room "R", once <paramref name="member"/> of that room sees it enter.</summary>
+    public RawPeer RawInRoom(RoomClient member)
+    {
+        var raw = new RawPeer();
+        Assert.True(raw.ConnectAndWait(Server.Port), "the raw peer connected");
+        int count = member.PlayerCount + 1;
+        raw.JoinOrCreate("R");
+        Pump(() => member.PlayerCount == count, "the raw peer entered");
+        return raw;
+    }
+
     /// <summary>A scene object with a fixed view id and a probe, talking through the given client.</summary>
     public static Probe SceneProbe(RoomClient client, int viewId)
     {

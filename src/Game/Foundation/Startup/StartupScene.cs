@@ -7,10 +7,12 @@ public static class StartupScene
 {
     public const string Name = "StartupScene";
 
-    /// <summary>Registers the start-up scene and, until the menu registers its own, an empty "BeginScene".</summary>
+    /// <summary>Registers the start-up scene and the front-end's scenes it leads to.</summary>
     public static void Register()
     {
         SceneLoader.Register(Name, static () => new GameObject("ScreenResolution").AddComponent<ScreenResolutionController>());
-        BeginScenePlaceholder.RegisterIfMissing();
+        BeginScene.Register();
+        LoadingScene.Register();
+        ToBeginLoading.Register();
     }
 }

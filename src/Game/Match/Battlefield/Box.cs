@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zonefall.Engine;
 using Zonefall.Net;
 
@@ -5,9 +6,10 @@ namespace Zonefall.Game;
 
 /// <summary>
 /// The death crate: it holds the belongings of a dead player or bot and lets them out at its slots when a player's
-/// character first touches it.
+/// character first touches it (<c>Box.Open.cs</c>). The crate is made and filled by the match's drop steps
+/// (<c>Box.Fill.cs</c>): online by the master client, which sends each item to every copy; solo locally.
 /// </summary>
-public sealed class Box : Behaviour
+public sealed partial class Box : Behaviour
 {
     /// <summary>The slots where the contents appear; slot i takes item i.</summary>
     public GameObject[] Pos = Array.Empty<GameObject>();
@@ -26,6 +28,12 @@ public sealed class Box : Behaviour
 
     /// <summary>The highlight shader's name, looked up once and kept.</summary>
     public string? s_BeattackShader;
+
+    protected override void Start()
+    {
+        s_BeattackShader ??= LootHighlight.Shader;
+        LootHighlight.Apply(GameObject, opaqueOnly: false);
+    }
 
     /// <summary>
     /// Sent to all by the master that has just created the crate: appends one item and its two counts. Only registered
@@ -57,6 +65,20 @@ public sealed class Box : Behaviour
 
     /// <summary>Solo: appends an item template.</summary>
     public void SetAIDropItemToBox(GameObject item) => SaveItem_Offline.Add(item);
+
+    /// <summary>
+    /// Where item <paramref name="index"/> comes out: its slot, the last slot for items beyond the slots, and the crate's
+    /// own place when it has no slot left to show.
+    /// </summary>
+    public Vector3 SlotPosition(int index)
+    {
+        if (Pos.Length > 0)
+        {
+            var slot = Pos[Math.Clamp(index, 0, Pos.Length - 1)];
+            if (slot.IsAlive()) return slot.Transform.Position;
+        }
+        return Transform.Position;
+    }
 
     // -1 stands for "keep the template's counts".
     private static bool IsCount(float value) => float.IsFinite(value) && value >= -1f && value <= RemoteArgs.MaxDamage;

@@ -4,7 +4,7 @@ using Zonefall.Net;
 namespace Zonefall.Game;
 
 /// <summary>The data of a weapon or melee-weapon pickup, copied into a weapon slot when it is taken.</summary>
-public sealed class WeaponData : Behaviour
+public sealed class WeaponData : Behaviour, IItemDataSource
 {
     /// <summary>The weapon id of the item.</summary>
     public int weaponID;
@@ -47,4 +47,8 @@ public sealed class WeaponData : Behaviour
     }
 
     private static bool IsCount(float value) => float.IsFinite(value) && value >= 0f && value <= RemoteArgs.MaxDamage;
+
+    int IItemDataSource.ItemDataOrder => 0;
+
+    (ItemType Type, float Value0, float Value1, float Value2) IItemDataSource.DescribeItem() => (ItemType.武器, weaponDamage, useBullet, bulletCount);
 }

@@ -60,9 +60,14 @@ public static class RemoteArgs
         return true;
     }
 
-    /// <summary>A resource path a peer may ask the master to create: a registered template under the loot folders.</summary>
+    /// <summary>
+    /// A resource path a peer may ask the master to create: one added to the content catalog as loot (a name directly
+    /// under "GameProps/Weapons/" or "GameProps/Props/") whose template is registered. Nothing else, however it is
+    /// spelled, passes.
+    /// </summary>
     public static bool IsLootPath(string? path)
-        => !string.IsNullOrEmpty(path) && Content.ContentCatalog.IsLoot(path) && Resources.Contains(path);
+        => Content.ContentCatalog.IsLootFolderPath(path) && Content.ContentCatalog.IsLoot(path) && Resources.Contains(path!)
+            && Resources.Load(path!) is { IsTemplate: true };
 
     /// <summary>Logs a dropped call once per room, method and sender.</summary>
     public static void Refuse(string method, RpcInfo info, string why)

@@ -1,4 +1,0 @@
-namespace Zonefall.Engine;
-
-/// <summary>How serious a log line is.</summary>
-public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,2 @@
+// The log is process-wide: its tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
