@@ -46,6 +46,8 @@ public sealed partial class AIMotor
             // A bot taken back from the pool of the dead starts its new life whole.
             HP = MaxHP = StartHP;
             AIID = NameLibrarySystem.Instance?.GetNameBySystemLanguage() ?? AIID;
+            // Without a name pool the bot still needs a name its kills and hits can be told by.
+            if (AIID.Length == 0) AIID = "Bot" + (netView.IsAlive() ? netView.ViewId : 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
             RPCSender.CallRPC(netView, Init, SendTarget.OthersBuffered, HP, MaxHP, (int)aIType, -1, AIID);
         }
 

@@ -179,12 +179,15 @@ public sealed partial class AIMotor
         cTargetsList.attackTarget = AttackTarget;
     }
 
-    /// <summary>Walks to a patrol point of the bot's zone, a new one each time it gets near the last.</summary>
+    /// <summary>
+    /// Walks to a patrol point of the bot's zone, a new one each time it gets near the last. A bot that stood still to
+    /// shoot sets off again even when its patrol point is the one it had.
+    /// </summary>
     private void Patrol()
     {
         if (patrolTarget.IsAlive())
         {
-            if (nav.IsAlive() && nav.Destination != patrolTarget.Position) SetDestination(patrolTarget.Position);
+            if (nav.IsAlive() && (nav.Destination != patrolTarget.Position || nav.IsStopped)) SetDestination(patrolTarget.Position);
             if (Vector3.DistanceSquared(patrolTarget.Position, Transform.Position) >= patrolTargetDis * patrolTargetDis) return;
         }
         if (!nav.IsAlive() || !nav.Enabled || !enemyCreatTrigger.IsAlive()) return;
