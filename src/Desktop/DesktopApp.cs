@@ -82,6 +82,7 @@ public static class DesktopApp
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
         SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
         SceneLoader.Register(HeroCheckScene.HeroesName, HeroCheckScene.BuildHeroes);
+        SceneLoader.Register(EquipmentCheckScene.Name, EquipmentCheckScene.Build);
         SceneLoader.Register(HudCheckScene.Name, HudCheckScene.BuildAtRest);
         SceneLoader.Register(HudCheckScene.PauseName, HudCheckScene.BuildPaused);
         SceneLoader.Register(HudCheckScene.EndName, HudCheckScene.BuildEnded);
@@ -90,6 +91,8 @@ public static class DesktopApp
         SceneLoader.Register(IslandViewScene.AirName, IslandViewScene.BuildAir);
         SceneLoader.Register(IslandViewScene.TownName, IslandViewScene.BuildTown);
         SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
+        SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
+        SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

@@ -83,20 +83,6 @@ public static class BotBody
         return models;
     }
 
-    /// <summary>The dead body of a look: a ragdoll that topples and rolls as one piece.</summary>
-    public static TemplateBuilder Corpse(string name, FigureLook look)
-    {
-        var corpse = TemplateBuilder.Create(name);
-        var model = HumanoidFigure.BuildRagdoll(corpse, look);
-        var hips = model.Find(HumanoidFigure.Hips).Object;
-        corpse.Add<RagdollReplace>(r =>
-        {
-            r.RootRagdoll = hips;
-            r.rb = hips.GetComponent<Rigidbody>();
-        });
-        return corpse.RequireComponent<RagdollReplace>();
-    }
-
     /// <summary>The figure of a look with the bot controller; the stride follows "Speed_f", always straight ahead.</summary>
     public static TemplateBuilder Figure(TemplateBuilder owner, FigureLook look, AnimatorController controller)
         => HumanoidFigure.Build(owner, look, controller, driver: d =>

@@ -6,8 +6,8 @@ namespace Zonefall.Game.Content;
 /// <summary>
 /// The bot templates: under "EnemyPrefabs/" the online bot of every look (its network view first) and the solo bot of
 /// every look (the look's name + "_Offline"); under "EnemyWaitScenePrefabs/" the online wait room's bot of every look;
-/// under "PlayerRandomAniPrefabs/" the online and solo jumpers of every look. The dead bodies go by look index into
-/// the match controllers' death templates.
+/// under "PlayerRandomAniPrefabs/" the online and solo jumpers of every look. Every bot dies into the bots' ragdoll
+/// of <see cref="RagdollTemplates"/>.
 /// </summary>
 public static class BotPrefabs
 {
@@ -82,7 +82,7 @@ public static class BotPrefabs
         var muzzle = bot.Find(BotBody.RayPoint).Object.Transform;
         bot.Add<AIMotor>(m =>
         {
-            m.ModelID = Index(look);
+            m.ModelID = RagdollTemplates.BotIndex;
             m.HP = m.MaxHP = AIMotor.StartHP;
             m.weaponModels = models.Select(static g => g!).ToList();
             m.shootPoint = muzzle;
@@ -102,7 +102,7 @@ public static class BotPrefabs
         var models = BotBody.GunModels(bot, BotBody.SoloSlotWeapons);
         bot.Add<Enemy>(e =>
         {
-            e.enemyID = Index(look);
+            e.enemyID = RagdollTemplates.BotIndex;
             e.enemyWeapons = models;
             e.Armour = bot.Find(BotBody.Armour).Object;
             e.Helmet = bot.Find(BotBody.Helmet).Object;
@@ -140,9 +140,6 @@ public static class BotPrefabs
         jumper.Add<DownCreatOffline>(d => d.Enabled = false);
         return jumper.RequireComponent<DownCreatOffline>();
     }
-
-    /// <summary>The dead body of a look, by look index.</summary>
-    public static TemplateBuilder DeathBody(int look) => BotBody.Corpse(BotBody.Looks[Index(look)].Name + "Death", BotBody.Looks[Index(look)]);
 
     private static void Rider(TemplateBuilder jumper, FigureLook look)
     {

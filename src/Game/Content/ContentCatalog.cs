@@ -38,6 +38,7 @@ public static class ContentCatalog
         AddFoundationTexts,
         HeroPrefabs.AddTo,
         LootTemplates.AddContent,
+        RagdollTemplates.AddTo,
         BotPrefabs.AddTo,
     };
 

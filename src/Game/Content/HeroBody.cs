@@ -5,8 +5,8 @@ namespace Zonefall.Game.Content;
 
 /// <summary>
 /// What a playable hero carries on top of its figure: the 24 hand models in the weapon holder, the 24 back models on
-/// the back holder, the head hit box and the character trigger as direct children, and the helmet and armour models
-/// with their three levels. The player code adds its controller and registers the result under "PlayerPrefab/".
+/// the back holder, the head hit box and the character trigger as direct children, the helmet and armour models
+/// with their three levels, and on heroes 0 to 5 the cosmetic helmets. The player code adds its controller and registers the result under "PlayerPrefab/".
 /// </summary>
 /// <remarks>
 /// The root's children start: the model (0), "PlayerTrigger" (1), "PlayerHead" (2); the helmet also hangs on the
@@ -35,9 +35,6 @@ public static class HeroBody
 
     /// <summary>The mount point of a scope on a gun's hand model.</summary>
     public const string ScopeMount = "AimPointTr";
-
-    /// <summary>Names of the three level models under the helmet and the armour.</summary>
-    public static readonly IReadOnlyList<string> Levels = new[] { "Level1", "Level2", "Level3" };
 
     /// <summary>The look point sits over the right shoulder so the screen-centre ray clears the body.</summary>
     public const float ShoulderOffset = 0.5f;
@@ -71,13 +68,12 @@ public static class HeroBody
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.11f, 0f); }));
         var helmet = hero.ChildBuilder(Helmet).At(0f, 1.7f, 0f).Inactive()
             .Add<BoneFollower>(f => { f.bone = headBone; f.offset = new Vector3(0f, 0.13f, -0.005f); });
-        HelmetLevels(helmet);
-        Levelled(helmet, SelectMesh.ItemType.Helmet);
+        EquipmentModels.Helmet(helmet);
+        if (heroIndex <= ShopShow.LastHeroWithCosmeticHelmet) CosmeticHelmets.AddTo(hero.Find(HumanoidFigure.Head));
         var spine2 = hero.Find("RigSpine2");
         spine2.Child(HurtPos, c => c.At(0f, 0.12f, 0.13f));
         var armour = spine2.ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive();
-        ArmourLevels(armour);
-        Levelled(armour, SelectMesh.ItemType.Armour);
+        EquipmentModels.Armour(armour);
         foreach (var marker in HeroTemplates.Markers) hero.Find(marker).Object.Transform.SetAsLastSibling();
 
         var hands = hero.Find(HandModels);
@@ -136,50 +132,5 @@ public static class HeroBody
         model.Object.Transform.LocalRotation = undo * turn;
         model.Object.Transform.LocalPosition = Vector3.Transform(place, undo);
         WeaponModels.Build(model, weaponId);
-    }
-
-    /// <summary>The level switch on the helmet or the armour object, over its three level models.</summary>
-    private static void Levelled(TemplateBuilder item, SelectMesh.ItemType type)
-    {
-        var levels = Levels.Select(l => item.Find(l).Object).ToArray();
-        item.Add<SelectMesh>(m =>
-        {
-            m.thisType = type;
-            m.Level1 = levels[0];
-            m.Level2 = levels[1];
-            m.Level3 = levels[2];
-        });
-    }
-
-    private static void HelmetLevels(TemplateBuilder helmet)
-    {
-        var colours = new[] { new Color(0.42f, 0.45f, 0.3f), new Color(0.25f, 0.3f, 0.36f), new Color(0.12f, 0.12f, 0.14f) };
-        for (int i = 0; i < 3; i++)
-        {
-            var level = helmet.ChildBuilder(Levels[i]);
-            if (i > 0) level.Inactive();
-            level.Part("Shell", PrimitiveShape.Sphere, colours[i], Vector3.Zero, new Vector3(0.27f, 0.2f + 0.02f * i, 0.28f));
-            level.Part("Brim", PrimitiveShape.Cylinder, colours[i] * 0.85f, new Vector3(0f, -0.03f, 0f), new Vector3(0.29f, 0.01f, 0.3f));
-            if (i >= 1) level.Part("Visor", PrimitiveShape.Box, new Color(0.2f, 0.2f, 0.2f), new Vector3(0f, 0.02f, 0.13f), new Vector3(0.2f, 0.04f, 0.03f));
-            if (i == 2) level.Part("Crest", PrimitiveShape.Box, colours[i] * 1.6f, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.03f, 0.04f, 0.22f));
-        }
-    }
-
-    private static void ArmourLevels(TemplateBuilder armour)
-    {
-        var colours = new[] { new Color(0.45f, 0.5f, 0.33f), new Color(0.3f, 0.36f, 0.42f), new Color(0.15f, 0.15f, 0.17f) };
-        for (int i = 0; i < 3; i++)
-        {
-            var level = armour.ChildBuilder(Levels[i]);
-            if (i > 0) level.Inactive();
-            level.Part("Vest", PrimitiveShape.Box, colours[i], Vector3.Zero, new Vector3(0.42f, 0.34f + 0.03f * i, 0.26f + 0.01f * i));
-            level.Part("Collar", PrimitiveShape.Box, colours[i] * 0.8f, new Vector3(0f, 0.19f + 0.015f * i, 0f), new Vector3(0.3f, 0.05f, 0.24f));
-            if (i >= 1) level.Part("Plate", PrimitiveShape.Box, colours[i] * 1.3f, new Vector3(0f, 0.02f, 0.14f), new Vector3(0.28f, 0.22f, 0.02f));
-            if (i == 2)
-            {
-                level.Part("PauldronL", PrimitiveShape.Sphere, colours[i], new Vector3(-0.24f, 0.16f, 0f), new Vector3(0.14f, 0.08f, 0.16f));
-                level.Part("PauldronR", PrimitiveShape.Sphere, colours[i], new Vector3(0.24f, 0.16f, 0f), new Vector3(0.14f, 0.08f, 0.16f));
-            }
-        }
     }
 }

@@ -22,7 +22,7 @@ public sealed class SoloBotTests : IDisposable
         new GameObject("Names").AddComponent<NameLibrarySystem>();
         hunt = new GameObject("PlayerLocked").AddComponent<PlayerLocked>();
         solo.Match.dropItem = LootTemplates.SoloDropItems();
-        solo.Match.enemyDeathPrefabs = Enumerable.Range(0, BotPrefabs.Count).Select(i => BotPrefabs.DeathBody(i).Build()).ToArray();
+        solo.Match.enemyDeathPrefabs = RagdollTemplates.All();
         solo.Match.AliveCount = 100f;
         solo.Step();
     }

@@ -36,8 +36,8 @@ public sealed class RemoteCallCatalogueTests
         PlayerMoveControl | SetHlValue | float, float | O
         PlayerMoveControl | EquipArmour | | O
         PlayerMoveControl | EquipHelmet | | O
-        PlayerMoveControl | UnEquipArmour | | A
-        PlayerMoveControl | UnEquipHelmet | | A
+        PlayerMoveControl | UnEquipArmour | | O
+        PlayerMoveControl | UnEquipHelmet | | O
         PlayerMoveControl | SetWeaponShow | int, bool | O
         PlayerMoveControl | SetBackWeapon | int, bool | O
         PlayerMoveControl | ChangeGunModel | int[], int, int | O

@@ -26,6 +26,8 @@ public sealed class SoloAvatarFixture : IDisposable
         var cameraObject = new GameObject("PlayerCamera");
         Camera = cameraObject.AddComponent<Camera>();
         Orbit = cameraObject.AddComponent<PlayerCamera>();
+        // Orbit yaw 180 puts the camera on the -Z side of the look point, so the avatar faces +Z like the test ground.
+        Orbit.x = 180f;
 
         var avatar = EngineObject.Instantiate(HeroPrefabs.Solo(hero).Build(), Vector3.Zero, Quaternion.Identity);
         Avatar = avatar.GetComponent<PlayerMoveControlOffline>()!;

@@ -154,7 +154,8 @@ public sealed class WeaponSlotTests
         f.RunSeconds(1.2f);
         Assert.False(f.Avatar.isAim);
         Assert.Equal(26.66f, f.Avatar.aimFv);
-        Assert.True(f.Avatar.SetAimLerp);
+        // The scope step eases the view back to it.
+        Assert.Equal(26.66f, f.Camera.FieldOfView, 3);
         Assert.Equal(2f, f.Orbit.turnSpeed);
         Assert.All(f.Avatar.GetComponentsInChildren<Renderer>(), r => Assert.True(r.Enabled, r.ToString()));
         Assert.All(groups, g => Assert.Equal(new Vector2(100f, 50f), g.AnchoredPosition));

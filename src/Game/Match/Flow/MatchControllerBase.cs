@@ -320,6 +320,9 @@ public abstract partial class MatchControllerBase : Behaviour
         if (videoButton.IsAlive()) videoButton.GameObject.SetActive(false);
     }
 
+    /// <summary>The coins have been doubled by the video; a later end table keeps the doubled amount.</summary>
+    public bool RewardDoubled => rewardDoubled;
+
     // The host may answer a video twice; the coins still double once per match.
     [NonSerialized] private bool rewardDoubled;
 }

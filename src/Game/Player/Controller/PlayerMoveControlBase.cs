@@ -31,9 +31,6 @@ public abstract partial class PlayerMoveControlBase : Behaviour
     /// <summary>The descendant the camera looks at.</summary>
     public const string LookPosName = "LookPos";
 
-    /// <summary>Kills of this player; the bots, vehicles and blasts add to it.</summary>
-    public int KillCount { get => killCount; set => killCount = value; }
-
     /// <summary>
     /// Fills the end-of-match table on the HUD and hands the reward and kills to the match controller (at the
     /// player's death and at the end of the match).

@@ -12,12 +12,6 @@ public sealed partial class PlayerMoveControlOffline : PlayerMoveControlBase
     /// <summary>Health held by a VIP avatar at the end of every frame.</summary>
     public const float VipHealth = 100f;
 
-    /// <summary>Health, over <see cref="hp"/>.</summary>
-    public float Hp { get => hp; set => hp = value; }
-
-    /// <summary>The player is outside the zone's circle.</summary>
-    public bool InPoison { get => inPoison; set => inPoison = value; }
-
     protected override bool RunsInput => true;
     protected override MatchControllerBase? Match => SoloMatchController.Instance;
     protected override string MatchSceneName => MatchControllerBase.MainSceneOffline;
@@ -63,10 +57,4 @@ public sealed partial class PlayerMoveControlOffline : PlayerMoveControlBase
         base.OnDestroy();
         if (Instance == this) Instance = null;
     }
-
-    /// <summary>Lowers armour, helmet and health; at 0 the death report names the last attacking bot.</summary>
-    public override void TakeDamage(float damage) { }
-
-    /// <summary>Shows the hurt effect after a bot hit.</summary>
-    public void SetHurtUI() { }
 }
