@@ -53,6 +53,9 @@ public sealed class EnemyCreatTriggerOffline : Behaviour
         InvokeRepeating(nameof(CheckAICreate), 0f, CheckSeconds);
     }
 
+    // A zone switched off stops its waiting spawn with it.
+    protected override void OnDisable() => spawnPending = false;
+
     private static float Alive => SoloMatchController.Instance?.AliveCount ?? 0f;
 
     private bool IsFinalZone => SoloMatchController.Instance is { } match && match.triggerID == triggerID;
@@ -91,10 +94,16 @@ public sealed class EnemyCreatTriggerOffline : Behaviour
         isCreat = true;
     }
 
-    /// <summary>A spawn half a second from now.</summary>
+    // A spawn is on its way: the player's entry and the band check in the same half second fill the points once.
+    [NonSerialized] private bool spawnPending;
+
+    /// <summary>A spawn half a second from now; while one is on its way, another adds nothing.</summary>
     public IEnumerator CreatWait()
     {
+        if (spawnPending) yield break;
+        spawnPending = true;
         yield return Wait.Seconds(SpawnWait);
+        spawnPending = false;
         CreatEnemy();
     }
 

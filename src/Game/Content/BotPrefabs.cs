@@ -156,8 +156,8 @@ public static class BotPrefabs
     private static void Agent(NavMeshAgent a)
     {
         a.Speed = 3.5f;
-        a.AngularSpeed = 540f;
-        a.Acceleration = 24f;
+        a.AngularSpeed = 120f;
+        a.Acceleration = 8f;
         a.StoppingDistance = 0.5f;
     }
 

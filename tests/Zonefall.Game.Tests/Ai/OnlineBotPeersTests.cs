@@ -29,6 +29,8 @@ public sealed class OnlineBotPeersTests : IDisposable
                 var match = MatchPeer.Controller(peer.Client, waiting: false);
                 match.dropItem = LootTemplates.OnlineDropItems();
                 match.AliveCount = 10f;
+                match.enemyPrefabs = Enumerable.Range(0, BotPrefabs.Count).Select(i => Resources.Load(BotPrefabs.OnlinePath(i))!).ToArray();
+                match.downPlayerPrefabs = Enumerable.Range(0, BotPrefabs.Count).Select(i => Resources.Load(BotPrefabs.OnlineJumperPath(i))!).ToArray();
                 return match;
             });
         }).ToArray();
@@ -116,5 +118,33 @@ public sealed class OnlineBotPeersTests : IDisposable
         room.Settle(300);
         Assert.Equal(0, Master.Get(() => GameObject.FindObjectsOfType<Box>().Length));
         Assert.True(bot[0].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_jumper_lands_once_on_the_master_which_makes_one_bot_for_every_peer_and_takes_the_jumper_away()
+    {
+        var landing = new Vector3(20f, 0f, -10f);
+        var jumper = Master.Get(() =>
+        {
+            var made = Master.Client.InstantiateRoomObject(BotPrefabs.OnlineJumperPath(2), landing + new Vector3(0f, 80f, 0f), Quaternion.Identity)!;
+            var flight = made.GetComponent<DownCreat>()!;
+            flight.index = 2;
+            flight.moveTo = landing;
+            RPCSender.CallRPC(flight.netView, flight.GetMoveToAndIndex, SendTarget.All, landing, 2);
+            return flight;
+        });
+        int id = jumper.netView!.ViewId;
+        room.Pump(() => Peer.Get(() => Peer.Client.FindView(id)?.GetComponent<DownCreat>()) is { moveTo.X: 20f }, "the jumper's landing point on the peer");
+        room.Pump(() => Peer.Get(() => Peer.Client.FindView(id)) is null && !jumper.IsAlive(), "the jumper gone on both peers", seconds: 60);
+        room.Settle(300);
+
+        foreach (var peer in peers)
+        {
+            var bots = peer.Get(() => GameObject.FindObjectsOfType<AIMotor>());
+            var bot = Assert.Single(bots);
+            Assert.Equal(landing, bot.Transform.Position);
+            Assert.Equal("BotBandana", bot.Name);
+        }
+        Assert.True(Master.Get(() => GameObject.FindObjectsOfType<AIMotor>()[0].IsMine));
     }
 }

@@ -54,8 +54,10 @@ public sealed class SoloBotTests : IDisposable
         Assert.True(bot.isSendMsg);
         Assert.True(solo.Game.RunUntil(() => bot.m_state == EnemyState.Attack, 10f), $"the bot stayed in {bot.m_state}");
         Assert.True(Vector3.Distance(bot.Transform.Position, Vector3.Zero) < 30.5f);
-        Assert.True(solo.Game.RunUntil(() => Player.hurtTarget == bot.Transform, 10f), "no shot reached the player");
-        Assert.True(bot.m_bullet >= 1);
+        // A shot that reaches the player hurts it three times in ten and marks the ground near it otherwise.
+        float full = Player.Hp;
+        Assert.True(solo.Game.RunUntil(() => bot.m_bullet >= 1, 10f), "no shot reached the player");
+        Assert.True(Player.Hp < full || Player.hurtTarget == bot.Transform);
     }
 
     [Fact]
