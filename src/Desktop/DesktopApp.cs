@@ -93,6 +93,7 @@ public static class DesktopApp
         SceneLoader.Register(LootCheckScene.Name, LootCheckScene.Build);
         SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
+        SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

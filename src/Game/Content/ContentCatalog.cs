@@ -39,6 +39,7 @@ public static class ContentCatalog
         HeroPrefabs.AddTo,
         LootTemplates.AddContent,
         RagdollTemplates.AddTo,
+        MountTemplates.AddContent,
         BotPrefabs.AddTo,
     };
 

@@ -120,6 +120,8 @@ public static class HeroPrefabs
         c.Helmet = hero.Find(HeroBody.Helmet).Object;
         c.hurtPos = Find(HeroBody.HurtPos);
         c.AimPointPrefab = ScopeTemplates();
+        c.parachute = MountTemplates.Parachute();
+        c.parachuteMaterials = MountTemplates.ParachuteMaterials();
         var hands = Find(HeroBody.HandModels);
         var back = Find(HeroBody.BackModels);
         c.weapons = new GameObject[WeaponModels.Count];

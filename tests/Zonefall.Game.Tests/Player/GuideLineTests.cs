@@ -27,6 +27,8 @@ public sealed class GuideLineTests
         Assert.Equal(centre, line.endPos);
         Assert.Equal(f.Avatar.Transform.Position, line.startPos);
 
+        // High above the ground, so the descent does not land within these frames.
+        f.Avatar.Transform.Position = new Vector3(0f, 50f, 0f);
         f.Match.isFly = true;
         line.endPos = new Vector3(7f, 7f, 7f);
         f.Step(3);

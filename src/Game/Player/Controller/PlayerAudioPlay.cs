@@ -16,8 +16,25 @@ public sealed class PlayerAudioPlay : Behaviour
 
     public void ReloadAudio() { }
 
-    /// <summary>Stops the descent's wind sound.</summary>
-    public void StopWind() { }
+    /// <summary>The wind of a ride, nearly flat, at full scale whatever the stored volume.</summary>
+    public void Wind()
+    {
+        if (Source() is not { } source) return;
+        source.SpatialBlend = 0.95f;
+        // The wind is the source's own sound (the others are one-shots), so stopping the source ends it.
+        source.Clip = AudioClipManager.Instance?.windSound;
+        source.Play();
+    }
+
+    /// <summary>Stops the ride's wind.</summary>
+    public void StopWind()
+    {
+        if (Source() is not { } source) return;
+        source.SpatialBlend = 1f;
+        source.Stop();
+    }
+
+    private AudioSource? Source() => GetComponent<AudioSource>();
 
     /// <summary>The shot sound and muzzle flash of the weapon in hand (animation event).</summary>
     public void ShootAudio() { }
