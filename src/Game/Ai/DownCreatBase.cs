@@ -36,8 +36,8 @@ public abstract class DownCreatBase : Behaviour
 
     /// <summary>
     /// Mounts the jumper on a copy of the flyer template: seated at its attachment point, the flyer free of gravity
-    /// with its rotation frozen, facing along the flight, on the flyer layer, both animators in their ride poses and
-    /// off while unseen.
+    /// with its rotation frozen and moved by the flight alone, facing along the flight (not turned by its position's
+    /// direction from the world's origin), on the flyer layer, both animators in their ride poses and off while unseen.
     /// </summary>
     protected GameObject? MakeFlyer(GameObject? template, Vector3 target)
     {
@@ -53,10 +53,11 @@ public abstract class DownCreatBase : Behaviour
             rider.CullingMode = AnimatorCullingMode.CullCompletely;
             rider.SetTrigger(SummonFlyTrigger);
         }
+        // The flight moves the flyer itself: a body left to physics could be held back by a roof or a tree on its way.
         if (flyer.GetComponent<Rigidbody>() is { } body)
         {
             body.UseGravity = false;
-            body.IsKinematic = false;
+            body.IsKinematic = true;
             body.Constraints = RigidbodyConstraints.FreezeRotation;
         }
         var along = target - flyer.Transform.Position;
@@ -72,12 +73,11 @@ public abstract class DownCreatBase : Behaviour
         return flyer;
     }
 
-    /// <summary>Carries the jumper a step towards the target: the flyer moves by the step the jumper makes.</summary>
+    /// <summary>Carries the jumper a step towards the target (the flyer, with the jumper seated on it, or the jumper alone).</summary>
     protected void FlyTowards(Vector3 target, float step)
     {
-        var here = Transform.Position;
-        var delta = MathX.MoveTowards(here, target, step) - here;
-        Carrier.Position += delta;
+        var carrier = Carrier;
+        carrier.Position = MathX.MoveTowards(carrier.Position, target, step);
     }
 
     /// <summary>The landing: the flyer plays its landing and goes; the jumper is let down first so it is not taken along.</summary>

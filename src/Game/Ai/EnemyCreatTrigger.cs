@@ -42,6 +42,12 @@ public sealed class EnemyCreatTrigger : Behaviour
             if (ReferenceEquals(areas[i], this)) areas.RemoveAt(i);
     }
 
+    /// <summary>An area whose points were put under it after it woke takes them now.</summary>
+    protected override void Start()
+    {
+        if (enemyCreatPos.Count == 0) Collect(Transform);
+    }
+
     /// <summary>The area whose reach holds a point, else the one whose centre is nearest; null when there is none.</summary>
     public static EnemyCreatTrigger? AreaOf(Vector3 point)
     {

@@ -53,6 +53,12 @@ public sealed class EnemyCreatTriggerOffline : Behaviour
         InvokeRepeating(nameof(CheckAICreate), 0f, CheckSeconds);
     }
 
+    /// <summary>A zone whose points were put under it after it woke takes them now.</summary>
+    protected override void Start()
+    {
+        if (enemyCreatPos.Count == 0) Collect(Transform);
+    }
+
     // A zone switched off stops its waiting spawn with it.
     protected override void OnDisable() => spawnPending = false;
 
