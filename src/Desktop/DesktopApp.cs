@@ -94,6 +94,7 @@ public static class DesktopApp
         SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
         SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
+        SceneLoader.Register(BotFightCheckScene.Name, BotFightCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)
