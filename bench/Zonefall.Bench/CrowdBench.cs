@@ -54,12 +54,15 @@ public static class CrowdBench
         var times = new List<double>();
         var sw = new Stopwatch();
         int frames = args.Contains("--long") ? 3000 : 900;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < frames; f++)
         {
             sw.Restart();
             host.Step();
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine($"allocated {allocated / frames} bytes per frame");
         times.Sort();
         int alive = bots.Count(b => b.IsAlive());
         Console.WriteLine($"frames {frames} mean {times.Average():0.000} ms p50 {times[times.Count / 2]:0.000} p99 {times[(int)(times.Count * 0.99)]:0.000} alive {alive} states {string.Join(",", bots.Where(b => b.IsAlive()).GroupBy(b => b.m_state).Select(g => g.Key + ":" + g.Count()))}");

@@ -31,7 +31,7 @@ public sealed class EnemyCreatTrigger : Behaviour
         _instance = this;
         Areas.Add(this);
         enemyCreatPos.Clear();
-        Collect(Transform);
+        SpawnPoints.Collect(Transform, enemyCreatPos);
     }
 
     protected override void OnDestroy()
@@ -45,7 +45,7 @@ public sealed class EnemyCreatTrigger : Behaviour
     /// <summary>An area whose points were put under it after it woke takes them now.</summary>
     protected override void Start()
     {
-        if (enemyCreatPos.Count == 0) Collect(Transform);
+        if (enemyCreatPos.Count == 0) SpawnPoints.Collect(Transform, enemyCreatPos);
     }
 
     /// <summary>The area whose reach holds a point, else the one whose centre is nearest; null when there is none.</summary>
@@ -70,15 +70,5 @@ public sealed class EnemyCreatTrigger : Behaviour
             }
         }
         return nearest ?? (_instance.IsAlive() ? _instance : null);
-    }
-
-    private void Collect(Transform parent)
-    {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            enemyCreatPos.Add(children[i]);
-            Collect(children[i]);
-        }
     }
 }

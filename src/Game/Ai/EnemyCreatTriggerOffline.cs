@@ -49,14 +49,14 @@ public sealed class EnemyCreatTriggerOffline : Behaviour
     {
         if (path.IsAlive()) path.SetActive(false);
         enemyCreatPos.Clear();
-        Collect(Transform);
+        SpawnPoints.Collect(Transform, enemyCreatPos);
         InvokeRepeating(nameof(CheckAICreate), 0f, CheckSeconds);
     }
 
     /// <summary>A zone whose points were put under it after it woke takes them now.</summary>
     protected override void Start()
     {
-        if (enemyCreatPos.Count == 0) Collect(Transform);
+        if (enemyCreatPos.Count == 0) SpawnPoints.Collect(Transform, enemyCreatPos);
     }
 
     // A zone switched off stops its waiting spawn with it.
@@ -221,15 +221,5 @@ public sealed class EnemyCreatTriggerOffline : Behaviour
     private void ShowPath(bool shown)
     {
         if (path.IsAlive()) path.SetActive(shown);
-    }
-
-    private void Collect(Transform parent)
-    {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            enemyCreatPos.Add(children[i]);
-            Collect(children[i]);
-        }
     }
 }

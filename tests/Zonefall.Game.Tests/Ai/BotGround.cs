@@ -60,14 +60,16 @@ public sealed class BotGround : IDisposable
 
     public bool RunUntil(Func<bool> condition, float seconds) => Game.RunUntil(condition, seconds);
 
-    private static void Group(GameObject root, string name, Vector3[] points, EnemyCreatTrigger? area)
+    /// <summary>A group of way points under a root, its points made before it wakes.</summary>
+    internal static void Group(GameObject root, string name, Vector3[] points, EnemyCreatTrigger? area)
     {
         var group = root.CreateChild(name);
         for (int i = 0; i < points.Length; i++) group.CreateChild("Point" + i).Transform.Position = points[i];
         group.AddComponent<Paths>().enemyCreatTrigger = area;
     }
 
-    private static T Circle<T>(string name, float radius, Action<T, Transform, Transform> bind) where T : Component, new()
+    /// <summary>A circle of a radius about the origin, with its centre and rim points bound to the component.</summary>
+    internal static T Circle<T>(string name, float radius, Action<T, Transform, Transform> bind) where T : Component, new()
     {
         var go = new GameObject(name);
         var centre = go.CreateChild("centerPoint");

@@ -21,39 +21,21 @@ public sealed class PathRegistryTests
     private static Layout Build()
     {
         var root = new GameObject("AIPath");
-        Group(root, "Safe", SafePoints, null);
+        BotGround.Group(root, "Safe", SafePoints, null);
         var areaObject = new GameObject("Area 2");
         areaObject.Transform.Position = new Vector3(210f, 0f, 0f);
         var area = areaObject.AddComponent<EnemyCreatTrigger>();
         area.triggerID = 2;
-        Group(root, "Zone 2", ZonePoints, area);
-        Group(root, "Zone 3", Array.Empty<Vector3>(), null);
+        BotGround.Group(root, "Zone 2", ZonePoints, area);
+        BotGround.Group(root, "Zone 3", Array.Empty<Vector3>(), null);
         var registry = root.AddComponent<AIPath>();
         return new Layout
         {
             Registry = registry,
-            Safe = Circle<SafeArea>("SafeArea", 20f, (s, c, e) => { s.centerPoint = c; s.edgePoint = e; }),
-            Zone = Circle<DuQuanTrigger>("DuQuan", 50f, (s, c, e) => { s.centerPoint = c; s.edgePoint = e; }),
+            Safe = BotGround.Circle<SafeArea>("SafeArea", 20f, (s, c, e) => { s.centerPoint = c; s.edgePoint = e; }),
+            Zone = BotGround.Circle<DuQuanTrigger>("DuQuan", 50f, (s, c, e) => { s.centerPoint = c; s.edgePoint = e; }),
             Area = area,
         };
-    }
-
-    private static void Group(GameObject root, string name, Vector3[] points, EnemyCreatTrigger? area)
-    {
-        var group = root.CreateChild(name);
-        for (int i = 0; i < points.Length; i++) group.CreateChild("Point" + i).Transform.Position = points[i];
-        group.AddComponent<Paths>().enemyCreatTrigger = area;
-    }
-
-    private static T Circle<T>(string name, float radius, Action<T, Transform, Transform> bind) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        var centre = go.CreateChild("centerPoint");
-        var edge = go.CreateChild("edgePoint");
-        edge.Transform.LocalPosition = new Vector3(radius, 0f, 0f);
-        var c = go.AddComponent<T>();
-        bind(c, centre.Transform, edge.Transform);
-        return c;
     }
 
     [Fact]

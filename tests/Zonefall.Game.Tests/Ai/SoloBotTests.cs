@@ -134,12 +134,7 @@ public sealed class SoloBotTests : IDisposable
     [Fact]
     public void A_bot_outside_the_zone_loses_five_a_second_and_dies_by_the_zone_without_credit()
     {
-        var zone = new GameObject("DuQuan");
-        zone.CreateChild("centerPoint");
-        zone.CreateChild("edgePoint").Transform.LocalPosition = new Vector3(20f, 0f, 0f);
-        var circle = zone.AddComponent<DuQuanTrigger>();
-        circle.centerPoint = zone.Transform.Find("centerPoint");
-        circle.edgePoint = zone.Transform.Find("edgePoint");
+        BotGround.Circle<DuQuanTrigger>("DuQuan", 20f, (z, c, e) => { z.centerPoint = c; z.edgePoint = e; });
         var bot = Bot(new Vector3(0f, 0f, 150f), fromAir: true);
         Player.playerName = "Hero";
         solo.RunSeconds(10.2f);

@@ -20,12 +20,7 @@ public sealed class SpawningTests : IDisposable
         LootScene.RegisterContent();
         NavMesh.Build(new NavMeshBuildSettings { CellSize = 2f });
         new GameObject("Names").AddComponent<NameLibrarySystem>();
-        var zone = new GameObject("DuQuan");
-        zone.CreateChild("centerPoint");
-        zone.CreateChild("edgePoint").Transform.LocalPosition = new Vector3(60f, 0f, 0f);
-        var circle = zone.AddComponent<DuQuanTrigger>();
-        circle.centerPoint = zone.Transform.Find("centerPoint");
-        circle.edgePoint = zone.Transform.Find("edgePoint");
+        BotGround.Circle<DuQuanTrigger>("DuQuan", 60f, (z, c, e) => { z.centerPoint = c; z.edgePoint = e; });
         var match = solo.Match;
         match.enemyPrefabs = Enumerable.Range(0, BotPrefabs.Count).Select(i => Resources.Load(BotPrefabs.SoloPath(i))!).ToArray();
         match.downPlayerPrefabs = Enumerable.Range(0, BotPrefabs.Count).Select(i => Resources.Load(BotPrefabs.SoloJumperPath(i))!).ToArray();
