@@ -35,7 +35,8 @@ public static class CrowdBench
         host.Step();
 
         var bots = new List<Enemy>();
-        for (int i = 0; i < 99; i++)
+        int count = args.SkipWhile(a => a != "--bots").Skip(1).Select(int.Parse).DefaultIfEmpty(99).First();
+        for (int i = 0; i < count; i++)
         {
             var zone = layout.Zones[i % layout.Zones.Count];
             var at = i < 30 ? town + new Vector3(MathF.Sin(i) * 60f, 0f, MathF.Cos(i) * 60f) : zone.SpawnPoints[(i / layout.Zones.Count) % zone.SpawnPoints.Length];

@@ -112,7 +112,8 @@ public sealed partial class Enemy : EnemyBase
 
     // ---- Measures, taken every 0.3 s ----
 
-    public float m_PlayerDistance;
+    /// <summary>Far away until first measured, so a bot that has not looked yet sees nobody.</summary>
+    public float m_PlayerDistance = float.MaxValue;
 
     public float m_PathDistance;
 
