@@ -147,4 +147,28 @@ public sealed class OnlineBotPeersTests : IDisposable
         }
         Assert.True(Master.Get(() => GameObject.FindObjectsOfType<AIMotor>()[0].IsMine));
     }
+
+    [Fact]
+    public void The_other_copies_follow_the_owners_bot_in_place_pose_and_gun()
+    {
+        Master.Do(() =>
+        {
+            var ground = new GameObject("Ground") { Layer = 20 };
+            ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            NavMesh.Build(new NavMeshBuildSettings { CellSize = 2f });
+        });
+        var bot = Bot();
+        var goal = new Vector3(40f, 0f, 30f);
+        Master.Do(() => bot[0].SetDestination(goal));
+        room.Pump(() => Vector3.Distance(bot[0].Transform.Position, new Vector3(3f, 0f, 3f)) > 10f, "the master's bot on its way");
+        Assert.False(Peer.Get(() => bot[1].nav!.Enabled));
+        room.Pump(() => Vector3.Distance(bot[1].Transform.Position, bot[0].Transform.Position) < 3f, "the peer's copy where the master's bot is");
+        Assert.Equal(1f, Peer.Get(() => bot[1].aiAnim!.animator!.GetFloat("Speed_f")));
+        Assert.True(bot[1].curWeaponModel!.ActiveSelf);
+        Assert.Equal(bot[0].weaponModelIndex, bot[1].weaponModelIndex);
+
+        room.Pump(() => Vector3.Distance(bot[0].Transform.Position, goal) < 1f, "the master's bot at its goal", seconds: 40);
+        room.Pump(() => Vector3.Distance(bot[1].Transform.Position, goal) < 1f && Peer.Get(() => bot[1].aiAnim!.animator!.GetFloat("Speed_f")) == 0f, "the peer's copy standing at the goal");
+    }
 }
