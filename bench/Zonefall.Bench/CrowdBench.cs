@@ -24,6 +24,16 @@ public static class CrowdBench
         bool cull = args.Contains("--cull");
         if (cull) EngineWorld.Current.GetSystem<AnimationSystem>().VisibilityProbe = static _ => false;
 
+        if (args.Contains("--zones"))
+            foreach (var z in layout.Zones)
+            {
+                var go = new GameObject("Zone" + z.TriggerId) { Layer = 2 };
+                go.Transform.Position = z.Centre;
+                var sphere = go.AddComponent<SphereCollider>();
+                sphere.IsTrigger = true;
+                sphere.Radius = z.Radius;
+                go.AddComponent<EnemyCreatTriggerOffline>().triggerID = z.TriggerId;
+            }
         new GameObject("Names").AddComponent<NameLibrarySystem>();
         new GameObject("PlayerLocked").AddComponent<PlayerLocked>();
         var match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();

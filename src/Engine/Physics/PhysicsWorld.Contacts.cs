@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld
     private readonly record struct PendingEvent(EventKind Kind, Collider Self, Collider Other, Collision? Info);
 
     private readonly Dictionary<PairKey, PairState> triggerPairs = new();
+
+    // The colliders standing on their own that move about (movers, agents, objects moved by code), as the last pose
+    // sync found them: the only ones a trigger without a body can meet.
+    private readonly List<Collider> actorStatics = new();
     private readonly Dictionary<PairKey, PairState> collisionPairs = new();
     private readonly List<PendingEvent> events = new();
     private readonly List<PairKey> stale = new();
@@ -114,7 +118,10 @@ public sealed partial class PhysicsWorld
                 var shape = trig.shapes[s];
                 var box = shape.WorldBoundingBox;
                 overlapCandidates.Clear();
-                sim.DynamicTree.Query(overlapCandidates, in box);
+                // A trigger without a body meets only what moves about: asking those few is cheaper than walking every
+                // wall and tree its volume covers in the tree.
+                if (trigOnBody) sim.DynamicTree.Query(overlapCandidates, in box);
+                else MovingShapesIn(in box, overlapCandidates);
                 for (int i = 0; i < overlapCandidates.Count; i++)
                 {
                     if (overlapCandidates[i] is not IOwnedShape os || os.IsTerrainPatch) continue;
@@ -153,6 +160,27 @@ public sealed partial class PhysicsWorld
         }
         EndPass(triggerPairs, EventKind.TriggerExit);
     }
+
+    /// <summary>The shapes of bodies and of moving colliders whose bounds meet a box.</summary>
+    private void MovingShapesIn(in JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        for (int i = 0; i < actorStatics.Count; i++)
+        {
+            var c = actorStatics[i];
+            if (!c.inWorld) continue;
+            for (int k = 0; k < c.shapes.Count; k++)
+                if (Meets(in box, c.shapes[k].WorldBoundingBox)) into.Add(c.shapes[k]);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var shapes = bodies[i].body!.Shapes;
+            for (int k = 0; k < shapes.Count; k++)
+                if (Meets(in box, shapes[k].WorldBoundingBox)) into.Add(shapes[k]);
+        }
+    }
+
+    private static bool Meets(in JBoundingBox a, in JBoundingBox b)
+        => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private void EndPass(Dictionary<PairKey, PairState> pairs, EventKind exit)
     {

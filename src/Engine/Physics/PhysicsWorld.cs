@@ -413,6 +413,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     /// <summary>Moves static colliders whose objects moved, and rebuilds those whose scale changed.</summary>
     internal void SyncStatics()
     {
+        actorStatics.Clear();
         for (int i = 0; i < owned.Count; i++)
         {
             var c = owned[i];
@@ -420,7 +421,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             var p = t.Position;
             var r = t.Rotation;
             if (t.LossyScale != c.syncedScale) { Queue(c); continue; }
+            if (c.IsActor) actorStatics.Add(c);
             if (p == c.syncedPosition && r == c.syncedRotation) continue;
+            if (!c.IsActor) actorStatics.Add(c);
             c.syncedPosition = p;
             c.syncedRotation = r;
             c.moved = true;
