@@ -104,83 +104,91 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 VelocityOf(RigidBody b) => b.Tag is Rigidbody rb ? rb.velocityBeforeStep : Vector3.Zero;
 
-    /// <summary>Finds which trigger colliders overlap which others, per object pair.</summary>
+    /// <summary>
+    /// Finds which trigger colliders overlap which others, per object pair. A trigger on a body meets everything its
+    /// volume covers; any other trigger meets only what moves about, so each moving shape asks the tree for the
+    /// triggers it is in: there are far fewer of those than of triggers (every loot item has one) and of the walls and
+    /// trees a large trigger covers.
+    /// </summary>
     private void CollectTriggers()
     {
         stamp++;
         for (int t = 0; t < triggers.Count; t++)
         {
             var trig = triggers[t];
-            // A trigger on a body meets everything; any other trigger meets only what moves about.
-            bool trigOnBody = trig.attached is not null;
+            if (trig.attached is null) continue;
             for (int s = 0; s < trig.shapes.Count; s++)
             {
                 var shape = trig.shapes[s];
                 var box = shape.WorldBoundingBox;
                 overlapCandidates.Clear();
-                // A trigger without a body meets only what moves about: asking those few is cheaper than walking every
-                // wall and tree its volume covers in the tree.
-                if (trigOnBody) sim.DynamicTree.Query(overlapCandidates, in box);
-                else MovingShapesIn(in box, overlapCandidates);
+                sim.DynamicTree.Query(overlapCandidates, in box);
                 for (int i = 0; i < overlapCandidates.Count; i++)
-                {
-                    if (overlapCandidates[i] is not IOwnedShape os || os.IsTerrainPatch) continue;
-                    var other = os.Owner;
-                    if (ReferenceEquals(other, trig) || !other.inWorld) continue;
-                    if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) continue;
-                    if (!trigOnBody && !other.IsActor) continue;
-                    if (!LayersCollide(trig.layer, other.layer)) continue;
-                    var key = KeyOf(trig, other, out bool swapped);
-                    if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) continue;
-                    var otherShape = (RigidBodyShape)overlapCandidates[i];
-                    var b1 = shape.RigidBody;
-                    var b2 = otherShape.RigidBody;
-                    var o1 = b1.Orientation;
-                    var o2 = b2.Orientation;
-                    var p1 = b1.Position;
-                    var p2 = b2.Position;
-                    if (!NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2)) continue;
-                    if (state is not null)
-                    {
-                        state.Seen = stamp;
-                        events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderA, state.ColliderB, null));
-                        events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderB, state.ColliderA, null));
-                        continue;
-                    }
-                    var a = swapped ? other : trig;
-                    var b = swapped ? trig : other;
-                    state = NewState(a, b);
-                    state.Seen = stamp;
-                    triggerPairs.Add(key, state);
-                    events.Add(new PendingEvent(EventKind.TriggerEnter, a, b, null));
-                    events.Add(new PendingEvent(EventKind.TriggerEnter, b, a, null));
-                }
+                    if (overlapCandidates[i] is IOwnedShape { IsTerrainPatch: false } os) Meet(trig, shape, os.Owner, (RigidBodyShape)overlapCandidates[i]);
                 overlapCandidates.Clear();
             }
         }
-        EndPass(triggerPairs, EventKind.TriggerExit);
-    }
-
-    /// <summary>The shapes of bodies and of moving colliders whose bounds meet a box.</summary>
-    private void MovingShapesIn(in JBoundingBox box, List<IDynamicTreeProxy> into)
-    {
         for (int i = 0; i < actorStatics.Count; i++)
         {
-            var c = actorStatics[i];
-            if (!c.inWorld) continue;
-            for (int k = 0; k < c.shapes.Count; k++)
-                if (Meets(in box, c.shapes[k].WorldBoundingBox)) into.Add(c.shapes[k]);
+            var mover = actorStatics[i];
+            if (!mover.inWorld) continue;
+            for (int s = 0; s < mover.shapes.Count; s++) MeetStandingTriggers(mover, mover.shapes[s]);
         }
         for (int i = 0; i < bodies.Count; i++)
         {
             var shapes = bodies[i].body!.Shapes;
-            for (int k = 0; k < shapes.Count; k++)
-                if (Meets(in box, shapes[k].WorldBoundingBox)) into.Add(shapes[k]);
+            for (int s = 0; s < shapes.Count; s++)
+                if (shapes[s] is IOwnedShape { IsTerrainPatch: false } os) MeetStandingTriggers(os.Owner, shapes[s]);
         }
+        EndPass(triggerPairs, EventKind.TriggerExit);
     }
 
-    private static bool Meets(in JBoundingBox a, in JBoundingBox b)
-        => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+    /// <summary>A moving shape meets the triggers without a body whose volumes it is in.</summary>
+    private void MeetStandingTriggers(Collider mover, RigidBodyShape moverShape)
+    {
+        var box = moverShape.WorldBoundingBox;
+        overlapCandidates.Clear();
+        sim.DynamicTree.Query(overlapCandidates, in box);
+        for (int i = 0; i < overlapCandidates.Count; i++)
+        {
+            if (overlapCandidates[i] is not IOwnedShape { IsTerrainPatch: false } os) continue;
+            var trig = os.Owner;
+            if (trig.triggerInWorld && trig.attached is null) Meet(trig, (RigidBodyShape)overlapCandidates[i], mover, moverShape);
+        }
+        overlapCandidates.Clear();
+    }
+
+    /// <summary>A trigger's shape and another collider's shape that may overlap: the pair enters, or stays.</summary>
+    private void Meet(Collider trig, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        if (ReferenceEquals(other, trig) || !other.inWorld) return;
+        if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) return;
+        if (trig.attached is null && !other.IsActor) return;
+        if (!LayersCollide(trig.layer, other.layer)) return;
+        var key = KeyOf(trig, other, out bool swapped);
+        if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) return;
+        var b1 = shape.RigidBody;
+        var b2 = otherShape.RigidBody;
+        var o1 = b1.Orientation;
+        var o2 = b2.Orientation;
+        var p1 = b1.Position;
+        var p2 = b2.Position;
+        if (!NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2)) return;
+        if (state is not null)
+        {
+            state.Seen = stamp;
+            events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderA, state.ColliderB, null));
+            events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderB, state.ColliderA, null));
+            return;
+        }
+        var a = swapped ? other : trig;
+        var b = swapped ? trig : other;
+        state = NewState(a, b);
+        state.Seen = stamp;
+        triggerPairs.Add(key, state);
+        events.Add(new PendingEvent(EventKind.TriggerEnter, a, b, null));
+        events.Add(new PendingEvent(EventKind.TriggerEnter, b, a, null));
+    }
 
     private void EndPass(Dictionary<PairKey, PairState> pairs, EventKind exit)
     {

@@ -11,6 +11,8 @@ public static class JumperAnimator
     {
         var c = new AnimatorController("Jumper");
         c.AddTrigger("SummonFly");
+        // The figure's stride reads it; a jumper never walks.
+        c.AddFloat("Speed_f");
         var layer = c.AddLayer("Base");
         var idle = layer.AddState("Idle", length: 2f, loop: true);
         idle.Motion = nameof(HumanoidMotion.Idle);
