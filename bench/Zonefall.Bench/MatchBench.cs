@@ -6,9 +6,10 @@ using Zonefall.Game.Content;
 namespace Zonefall.Bench;
 
 /// <summary>
-/// A headless solo match on the island: the player's avatar, driven by a scripted input, jumps from the plane, comes
-/// down in the final zone, arms itself and holds the zone against the bots until the match ends for it (it wins or
-/// dies) or 20 minutes have been played. Prints how many simulated seconds run per wall second, the 99th percentile
+/// A headless solo match on the island: the player's avatar, with the kit a player can buy before a match and driven
+/// by a scripted input, jumps from the plane, comes down on open ground near the route, arms itself in a house, walks
+/// to the final zone and holds it against the bots until the match ends for it (it wins or dies) or 20 minutes have
+/// been played. Prints how many simulated seconds run per wall second, the 99th percentile
 /// of the frame time, and whether the match ended. Nothing is drawn headless, so the bots' bodies are not posed.
 /// "--seed N" plays another match; "--minutes N" changes the cap.
 /// </summary>
@@ -50,6 +51,11 @@ public static class MatchBench
         ContentCatalog.RegisterAll();
         // Headless nothing is drawn, so nothing is seen: animators that cull when unseen do.
         EngineWorld.Current.GetSystem<AnimationSystem>().VisibilityProbe = static _ => false;
+
+        // The player comes with what a player can buy before a match: armour, a helmet and a medical kit.
+        StoredProfile.BuyArmour.Value = 1;
+        StoredProfile.BuyHelmet.Value = 1;
+        StoredProfile.BuyMedical.Value = 1;
 
         var load = Stopwatch.StartNew();
         host.Load(MainSceneOffline.Name);
