@@ -19,6 +19,9 @@ public sealed class Transform : Component
     /// <summary>Set whenever the pose changes; whoever reads it clears it.</summary>
     [NonSerialized] public bool HasChanged;
 
+    /// <summary>Counts the changes of the world pose, so physics can tell a collider that did not move without reading its pose.</summary>
+    [NonSerialized] internal int poseVersion;
+
     public Transform? Parent => parent;
 
     public Transform Root
@@ -286,6 +289,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         HasChanged = true;
+        poseVersion++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
@@ -294,6 +298,7 @@ public sealed class Transform : Component
     private void MarkDirtyFromParent()
     {
         HasChanged = true;
+        poseVersion++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();

@@ -25,6 +25,7 @@ public abstract class Collider : Component
     [NonSerialized] internal Vector3 syncedPosition;
     [NonSerialized] internal Quaternion syncedRotation;
     [NonSerialized] internal Vector3 syncedScale;
+    [NonSerialized] internal int syncedVersion = -1;
 
     /// <summary>A trigger reports enter, stay and exit instead of colliding.</summary>
     public bool IsTrigger

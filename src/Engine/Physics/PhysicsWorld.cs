@@ -418,6 +418,12 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         {
             var c = owned[i];
             var t = c.Transform;
+            if (t.poseVersion == c.syncedVersion)
+            {
+                if (c.IsActor) actorStatics.Add(c);
+                continue;
+            }
+            c.syncedVersion = t.poseVersion;
             var p = t.Position;
             var r = t.Rotation;
             if (t.LossyScale != c.syncedScale) { Queue(c); continue; }
