@@ -6,12 +6,13 @@ using Zonefall.Game.Content;
 namespace Zonefall.Bench;
 
 /// <summary>
-/// A headless solo match on the island: the player's avatar, with the kit a player can buy before a match and driven
-/// by a scripted input, jumps from the plane, comes down on open ground near the route, arms itself in a house, walks
-/// to the final zone and holds it against the bots until the match ends for it (it wins or dies) or 20 minutes have
-/// been played. Prints how many simulated seconds run per wall second, the 99th percentile
-/// of the frame time, and whether the match ended. Nothing is drawn headless, so the bots' bodies are not posed.
-/// "--seed N" plays another match; "--minutes N" changes the cap.
+/// A headless solo match on the island, from the plane to its end: the player's avatar, with the kit a player can
+/// buy before a match and driven by a scripted input (<see cref="ScriptedPlayer"/>), jumps, comes down near a house
+/// with a gun, arms itself, walks to the final zone and holds it against the bots until the match ends for it (it
+/// wins or dies) or 20 minutes have been played. Prints the simulated seconds per wall second, the 99th percentile of
+/// the frame time and whether the match ended, then how it went. Nothing is drawn headless, so nothing is seen and the
+/// bots' bodies are not posed. "--seed N" plays another match, "--minutes N" changes the cap, "--trace" prints the
+/// match's state every five seconds and "--debug" where the player means to land.
 /// </summary>
 public static class MatchBench
 {
@@ -23,17 +24,17 @@ public static class MatchBench
     /// <summary>Seconds the end panel is given to show once the match has ended for the player.</summary>
     private const float EndPanelSeconds = 3f;
 
-    private static bool Trace;
-
     public static int Run(string[] args)
     {
-        Trace = args.Contains("--trace");
-        int seed = Option(args, "--seed", 1);
+        // Seed 4 plays a full match: the player lands near a house with a gun, arms itself and fights in the final zone.
+        int seed = Option(args, "--seed", 4);
         float cap = Option(args, "--minutes", 20) * 60f;
+        bool trace = args.Contains("--trace");
+        ScriptedPlayer.Debug = args.Contains("--debug");
         string folder = Directory.CreateTempSubdirectory("zonefall-match-bench-").FullName;
         try
         {
-            return Play(folder, seed, cap);
+            return Play(folder, seed, cap, trace);
         }
         finally
         {
@@ -42,17 +43,14 @@ public static class MatchBench
         }
     }
 
-    private static int Play(string folder, int seed, float cap)
+    private static int Play(string folder, int seed, float cap, bool trace)
     {
         using var host = new HeadlessHost(dataFolder: folder, failOnCallbackErrors: false);
         RandomX.Seed(seed);
         GameScenes.RegisterAll();
         ContentCatalog.AddShipped();
         ContentCatalog.RegisterAll();
-        // Headless nothing is drawn, so nothing is seen: animators that cull when unseen do.
         EngineWorld.Current.GetSystem<AnimationSystem>().VisibilityProbe = static _ => false;
-
-        // The player comes with what a player can buy before a match: armour, a helmet and a medical kit.
         StoredProfile.BuyArmour.Value = 1;
         StoredProfile.BuyHelmet.Value = 1;
         StoredProfile.BuyMedical.Value = 1;
@@ -64,11 +62,11 @@ public static class MatchBench
 
         var player = new ScriptedPlayer(host);
         var frames = new List<double>(36_000);
+        var seen = new HashSet<GameObject>();
         var watch = new Stopwatch();
         var wall = Stopwatch.StartNew();
         float simulated = 0f, endedAt = -1f;
-        int peakBots = 0, botsSeen = 0;
-        var seen = new HashSet<GameObject>();
+        int peak = 0;
         bool won = false;
         while (simulated < cap && (endedAt < 0f || simulated < endedAt + EndPanelSeconds))
         {
@@ -79,12 +77,16 @@ public static class MatchBench
             simulated += FrameSeconds;
             var match = SoloMatchController.Instance;
             if (match is null) continue;
-            peakBots = Math.Max(peakBots, match.enemyList.Count(static b => b.IsAlive()));
+            int live = 0;
             foreach (var bot in match.enemyList)
-                if (seen.Add(bot)) botsSeen++;
+            {
+                if (!bot.IsAlive()) continue;
+                live++;
+                seen.Add(bot);
+            }
+            peak = Math.Max(peak, live);
             var avatar = PlayerMoveControlOffline.Instance;
-            if (Trace && frames.Count % 150 == 0)
-                Console.WriteLine($"t={simulated:0} leave={match.isLeave} fly={match.isFly} begin={match.isBegin} alive={match.aliveCount} bots={match.enemyList.Count(static b => b.IsAlive())} player={(avatar.IsAlive() ? $"{avatar.Transform.Position} hp={avatar.Hp} gun={avatar.weaponIDs[0]}/{avatar.useWeaponID} poison={avatar.InPoison}" : "none")} zone={DuQuanTrigger.Instance?.duQuanRadius:0}");
+            if (trace && frames.Count % 150 == 0) Trace(simulated, match, avatar, live);
             if (endedAt < 0f && avatar.IsAlive() && match.isLeave && (avatar.isDeath || match.aliveCount <= 1f))
             {
                 endedAt = simulated;
@@ -92,19 +94,29 @@ public static class MatchBench
             }
         }
         double wallSeconds = wall.Elapsed.TotalSeconds;
-        frames.Sort();
-        double p99 = frames[Math.Min(frames.Count - 1, (int)(frames.Count * 0.99))];
+
         var end = SoloMatchController.Instance;
-        Console.WriteLine($"{frames.Count} frames, {simulated:0} s simulated in {wallSeconds:0.0} s; the match {(endedAt < 0f ? "ran to the cap" : won ? "was won" : "ended with the player's death")} at {Math.Max(endedAt, 0f):0} s with {end?.aliveCount ?? 0} alive; {botsSeen} bots took part, {peakBots} at once");
+        var hero = PlayerMoveControlOffline.Instance;
+        int left = end?.enemyList.Count(static b => b.IsAlive()) ?? 0;
+        string outcome = endedAt < 0f ? "ran to the cap" : won ? $"was won after {endedAt / 60f:0.0} min" : $"ended with the player's death after {endedAt / 60f:0.0} min";
+        Console.WriteLine($"{frames.Count} frames, {simulated:0} s played in {wallSeconds:0.0} s; the match {outcome} with {end?.aliveCount ?? 0} alive; "
+            + $"{end?.jumpAiCount ?? 0} jumpers left the plane, {seen.Count} bots fought ({peak} at once), {seen.Count - left} of them died, the player killed {(hero.IsAlive() ? hero.KillCount : 0)}");
+        frames.Sort();
         Program.Result(Suite, "speed", simulated / wallSeconds, "x");
-        Program.Result(Suite, "frame_p99_ms", p99, "ms");
-        Program.Result(Suite, "frame_mean_ms", frames.Average(), "ms");
+        Program.Result(Suite, "frame_p99_ms", frames[Math.Min(frames.Count - 1, (int)(frames.Count * 0.99))], "ms");
         Program.Result(Suite, "completed", endedAt >= 0f ? 1 : 0, "flag");
-        Program.Result(Suite, "won", won ? 1 : 0, "flag");
-        Program.Result(Suite, "minutes", Math.Max(endedAt, 0f) / 60f, "min");
-        Program.Result(Suite, "bots", botsSeen, "count");
-        Program.Result(Suite, "bots_peak", peakBots, "count");
+        Program.Result(Suite, "frame_mean_ms", frames.Average(), "ms");
+        Program.Result(Suite, "minutes", (endedAt >= 0f ? endedAt : simulated) / 60f, "min");
+        Program.Result(Suite, "bots", seen.Count, "count");
         return 0;
+    }
+
+    private static void Trace(float at, SoloMatchController match, PlayerMoveControlOffline? avatar, int bots)
+    {
+        string player = avatar.IsAlive()
+            ? $"player at {avatar.Transform.Position} hp {avatar.Hp:0} guns {string.Join("/", avatar.weaponIDs)} kills {avatar.KillCount}{(avatar.InPoison ? " in the poison" : "")}"
+            : "no player yet";
+        Console.WriteLine($"{at:0} s: {(match.isLeave ? match.isFly ? "descending" : "on foot" : "on the plane")}, {match.aliveCount} alive, {bots} bots, zone {DuQuanTrigger.Instance?.duQuanRadius:0} m, {player}");
     }
 
     private static int Option(string[] args, string name, int fallback)

@@ -31,7 +31,7 @@ internal sealed class ScriptedPlayer
 
     /// <summary>How far from the plane's route the mount comes down, and how far a house with a gun may be from the landing.</summary>
     private const float DescentReach = 180f;
-    private const float HouseReach = 140f;
+    private const float HouseReach = 300f;
 
     private const int Walls = (1 << 15) | (1 << 20);
 
@@ -45,6 +45,8 @@ internal sealed class ScriptedPlayer
     private Vector3 lastAt;
     private int stuckFrames, legFrames;
     private int frame, landedAt = -1;
+
+    public static bool Debug;
 
     public ScriptedPlayer(HeadlessHost host) => this.host = host;
 
@@ -117,45 +119,65 @@ internal sealed class ScriptedPlayer
     }
 
     /// <summary>
-    /// Where to come down: the open landing place within reach of the plane's route that lies nearest the final
-    /// zone. From there the route goes in through the door of a house nearby to a gun lying on its ground floor.
+    /// Where to come down: among the open landing places within reach of the plane's route, away from the spawn
+    /// areas, the one nearest a house with a gun lying on its ground floor (else the one nearest the final zone); the
+    /// route then goes in through that house's door to the gun.
     /// </summary>
     private Vector3? LandingNear(SoloMatchController match)
     {
-        // The island the match stands on, read back from the file the match scene left.
-        var island = IslandStore.LoadOrGenerate();
+        var island = SoloIsland.Take();
         var from = Flat(match.left);
         var along = Flat(match.right) - from;
         float length = along.Length();
         if (length < 1f) return null;
         along /= length;
+        var houses = GunHouses(island, match);
         var goal = FinalZone(match);
         Vector3? landing = null;
+        Vector3[]? way = null;
         float best = float.MaxValue;
         foreach (var slot in island.LandingSlots)
         {
             var rel = Flat(slot) - from;
             if ((rel - along * Vector3.Dot(rel, along)).Length() > DescentReach || NearArea(match, slot)) continue;
-            float d = Flat(slot - goal).Length();
-            if (d >= best) continue;
-            best = d;
+            // A house within walking reach counts before anything else; without one, the nearness to the final zone.
+            float score = HouseReach * 10f + Flat(slot - goal).Length();
+            Vector3[]? near = null;
+            foreach (var house in houses)
+            {
+                float d = Flat(house[0] - slot).Length();
+                if (d < HouseReach && d < score)
+                {
+                    score = d;
+                    near = house;
+                }
+            }
+            if (score >= best) continue;
+            best = score;
             landing = slot;
+            way = near;
         }
-        if (landing is { } down) RouteToGun(island, down);
+        if (Debug) Console.WriteLine($"landing {landing}, gun route {(way is null ? "none" : string.Join(" ", way))} of {houses.Count} houses");
+        if (way is not null)
+        {
+            route.Clear();
+            foreach (var p in way) route.Enqueue(p);
+            exit = new[] { way[2], way[1], way[0] };
+        }
         return landing;
     }
 
-    /// <summary>The way in to the nearest gun lying on a ground floor near the landing: outside the door, the door, inside, the gun.</summary>
-    private void RouteToGun(IslandLayout island, Vector3 landing)
+    /// <summary>Every house away from the spawn areas with a gun on its ground floor: outside its door, the door, inside, the gun.</summary>
+    private static List<Vector3[]> GunHouses(IslandLayout island, SoloMatchController match)
     {
         var guns = new List<Vector3>();
         foreach (var gun in GameObject.FindObjectsOfType<WeaponData>())
             if (gun.weaponID is >= 1 and <= 18 and not 2) guns.Add(gun.Transform.Position);
-        float bestD = HouseReach;
-        Vector3[]? best = null;
+        var houses = new List<Vector3[]>();
         foreach (var loot in island.LootPoints)
         {
-            if (loot.Kind != IslandLootKind.Weapon || loot.Building < 0 || !guns.Exists(g => Vector3.DistanceSquared(g, loot.Position) < 0.5f)) continue;
+            if (loot.Kind != IslandLootKind.Weapon || loot.Building < 0 || NearArea(match, loot.Position)) continue;
+            if (!guns.Exists(g => Vector3.DistanceSquared(g, loot.Position) < 0.5f)) continue;
             var building = island.Buildings[loot.Building];
             if (loot.Position.Y - building.Position.Y > 1.5f) continue;
             var plan = Game.Content.IslandBuildingModels.Plan(building.Kind);
@@ -164,16 +186,9 @@ internal sealed class ScriptedPlayer
             var outward = MathF.Abs(door.Z) >= MathF.Abs(door.X) ? new Vector3(0f, 0f, MathF.Sign(door.Z)) : new Vector3(MathF.Sign(door.X), 0f, 0f);
             var worldDoor = building.ToWorld(door);
             var worldOut = building.ToWorld(door + outward) - worldDoor;
-            var outside = worldDoor + worldOut * 3f;
-            float d = Flat(outside - landing).Length();
-            if (d >= bestD) continue;
-            bestD = d;
-            best = new[] { outside, worldDoor + worldOut * 0.3f, worldDoor - worldOut * 1.2f, loot.Position };
+            houses.Add(new[] { worldDoor + worldOut * 3f, worldDoor + worldOut * 0.3f, worldDoor - worldOut * 1.2f, loot.Position });
         }
-        if (best is null) return;
-        route.Clear();
-        foreach (var p in best) route.Enqueue(p);
-        exit = new[] { best[2], best[1], best[0] };
+        return houses;
     }
 
     private static bool NearArea(SoloMatchController match, Vector3 p)
@@ -217,9 +232,9 @@ internal sealed class ScriptedPlayer
         var d = Flat(direction);
         if (d.LengthSquared() < 0.25f) return;
         d = Vector3.Normalize(d);
-        var forward = Flat(camera.Forward);
-        if (forward.LengthSquared() < 1e-6f) return;
-        forward = Vector3.Normalize(forward);
+        // The camera's yaw, as the mount and the avatar read it (its forward may point straight down over the mount).
+        float yaw = camera.EulerAngles.Y * MathX.Deg2Rad;
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         var right = new Vector3(forward.Z, 0f, -forward.X);
         input.SetAxis("Horizontal", Vector3.Dot(d, right));
         input.SetAxis("Vertical", Vector3.Dot(d, forward));
@@ -241,7 +256,7 @@ internal sealed class ScriptedPlayer
         float dt = Clock.DeltaTime;
         if (dt <= 0f) return 180f;
         float perUnit = camera.lingMin * camera.turnSpeed * PlayerCamera.TouchToDegrees * dt;
-        float error = MathX.DeltaAngle(Heading(camera.Transform.Forward), Heading(direction));
+        float error = MathX.DeltaAngle(camera.Transform.EulerAngles.Y, Heading(direction));
         input.SetAxis("TouchHorizontal", MathX.Clamp(error, -TurnPerFrame, TurnPerFrame) / perUnit);
         // The pitch moves half as far as the yaw for the same drag.
         input.SetAxis("TouchVertical", MathX.Clamp(pitchError, -TurnPerFrame, TurnPerFrame) * 2f / perUnit);
@@ -287,7 +302,7 @@ internal sealed class ScriptedPlayer
         {
             var next = route.Peek();
             bool last = route.Count == 1;
-            if (Flat(next - at).Length() > (last ? 1.2f : 1f)) return next - at;
+            if (Flat(next - at).Length() > (last ? 1.2f : 1f)) return Towards(next, at);
             legFrames = 0;
             if (!last)
             {
@@ -303,8 +318,30 @@ internal sealed class ScriptedPlayer
             foreach (var p in exit) route.Enqueue(p);
             exit = Array.Empty<Vector3>();
         }
-        return Around(goal, at);
+        // To the final zone along the grid's path, then round its middle.
+        return Flat(goal - at).Length() > 40f ? Towards(goal, at) : Around(goal, at);
     }
+
+    /// <summary>
+    /// The way to a point: straight when it is near, else along the walkable grid's path round the houses (worked out
+    /// once per point, and again when the player gets stuck).
+    /// </summary>
+    private Vector3 Towards(Vector3 target, Vector3 at)
+    {
+        if (Flat(target - at).Length() < 12f) return target - at;
+        if (pathTo != target || stuckFrames > 60)
+        {
+            pathTo = target;
+            NavMesh.CalculatePath(at, target, corners);
+            corner = 0;
+        }
+        while (corner < corners.Count && Flat(corners[corner] - at).Length() < 2f) corner++;
+        return corner < corners.Count ? corners[corner] - at : target - at;
+    }
+
+    private readonly List<Vector3> corners = new();
+    private Vector3 pathTo;
+    private int corner;
 
     /// <summary>A player that has not moved for a second while trying to sidesteps for a while.</summary>
     private Vector3 Unstuck(Vector3 heading, Vector3 at)
