@@ -59,6 +59,7 @@ public sealed partial class AIMotor
             }
             else
             {
+                aiAnim?.OnShootAnim(false);
                 if (nav.IsAlive()) nav.StoppingDistance = 0.5f;
                 if (targets.attackTargetList.Count > 0) Choose();
                 Patrol();
@@ -84,7 +85,10 @@ public sealed partial class AIMotor
         SetDestination(point.Position);
     }
 
-    /// <summary>In range (or with a clear shot): stand and shoot when the gun is ready; else close in. Either way face the target.</summary>
+    /// <summary>
+    /// In range (or with a clear shot): stand in the shooting pose and shoot when the gun is ready; else close in.
+    /// Either way face the target.
+    /// </summary>
     private void Fight(Transform target)
     {
         var at = target.Position;
@@ -93,6 +97,7 @@ public sealed partial class AIMotor
         {
             moveTimer += Clock.DeltaTime;
             if (nav.IsAlive()) nav.IsStopped = true;
+            aiAnim?.OnShootAnim(true);
             if (shootTimer <= 0f)
             {
                 AttackMotion();
@@ -101,6 +106,7 @@ public sealed partial class AIMotor
         }
         else
         {
+            aiAnim?.OnShootAnim(false);
             if (nav.IsAlive())
             {
                 nav.StoppingDistance = range;

@@ -168,12 +168,13 @@ public sealed partial class AIMotor
     [RemoteCall(RpcAccept.Anyone)]
     public void AIDeath(RpcInfo info = default) => ApplyDeath();
 
-    /// <summary>The gunshot of the bot on every copy: its marker and its muzzle flash.</summary>
+    /// <summary>The gunshot of the bot on every copy: its marker, its muzzle flash and (so every peer hears it) its sound.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
     public void ShootEffect()
     {
         LocalSoundDir();
-        if (curWeaponModel.IsAlive() && curWeaponModel.GetComponent<ComPonentControl>() is { } flash) flash.SetIE();
+        if (GetComponentInChildren<EnemyAudio>() is { } sounds) sounds.ShootAudio();
+        else if (curWeaponModel.IsAlive() && curWeaponModel.GetComponent<ComPonentControl>() is { } flash) flash.SetIE();
     }
 
     /// <summary>Takes the bot out of play on every copy; it stays in the pool of the dead.</summary>

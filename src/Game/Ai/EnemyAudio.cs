@@ -42,19 +42,19 @@ public sealed class EnemyAudio : Behaviour
 
     public void DeathAudio() => Play(AudioClipManager.Instance?.death, 1f);
 
-    /// <summary>The muzzle flash and the shot of the bot's gun; an unarmed bot plays nothing.</summary>
+    /// <summary>The muzzle flash and the shot of the bot's gun, from the gun; an unarmed bot plays nothing.</summary>
     public void ShootAudio()
     {
         if (!ArmedWith(out int model, out var gun)) return;
         if (gun.IsAlive() && gun.GetComponent<ComPonentControl>() is { } flash) flash.SetIE();
-        Play(Clip(AudioClipManager.Instance?.gunShoot, model), volum);
+        Play(Clip(AudioClipManager.Instance?.gunShoot, model), volum, gun);
     }
 
-    /// <summary>The reload sound of the bot's gun; an unarmed bot plays nothing.</summary>
+    /// <summary>The reload sound of the bot's gun, from the gun; an unarmed bot plays nothing.</summary>
     public void ReloadAudio()
     {
-        if (!ArmedWith(out int model, out _)) return;
-        Play(Clip(AudioClipManager.Instance?.gunReload, model), volum);
+        if (!ArmedWith(out int model, out var gun)) return;
+        Play(Clip(AudioClipManager.Instance?.gunReload, model), volum, gun);
     }
 
     public void ReloadOver()
@@ -90,9 +90,12 @@ public sealed class EnemyAudio : Behaviour
 
     private static AudioClip? Clip(AudioClip?[]? clips, int index) => clips is not null && index < clips.Length ? clips[index] : null;
 
-    private void Play(AudioClip? clip, float volume)
+    /// <summary>A one-shot sound on the gun's own source when it has one, else on the model's.</summary>
+    private void Play(AudioClip? clip, float volume, GameObject? gun = null)
     {
-        if (clip is null || !enemyAudio.IsAlive()) return;
-        enemyAudio.PlayOneShot(clip, volume);
+        if (clip is null) return;
+        var source = gun.IsAlive() ? gun.GetComponent<AudioSource>() : null;
+        if (!source.IsAlive()) source = enemyAudio;
+        if (source.IsAlive()) source.PlayOneShot(clip, volume);
     }
 }

@@ -6,7 +6,8 @@ namespace Zonefall.Game.Content;
 /// <summary>
 /// The body every bot template stands on: the root tagged "Enemy" on the "Enemy" layer with its body capsule, a head
 /// hit box tagged "EnemyHead", and the child "SA_Character" carrying the figure with its animator, the clip-event
-/// sounds and the gun models in the right hand (all hidden until the bot is armed), the muzzle "RayPoint", and the
+/// sounds and the gun models in the right hand with their flashes (all hidden until the bot is armed), the muzzle
+/// "RayPoint", and the
 /// armour and helmet objects with their three pieces (hidden until worn). The bot code adds its own components.
 /// </summary>
 public static class BotBody
@@ -53,11 +54,9 @@ public static class BotBody
         model.Add<AudioSource>().Add<EnemyAudio>();
 
         var holder = model.Find(HumanoidFigure.PistolRight).ChildBuilder(Guns).Turned(90f, 0f, 0f);
+        // The gun models as the heroes hold them: each with its sound source and, for a gun, its muzzle flash.
         for (int i = 0; i < guns.Count; i++)
-        {
-            var gun = WeaponModels.Build(holder.ChildBuilder(WeaponModels.Names[guns[i]]).Inactive(), guns[i]);
-            gun.Add<ComPonentControl>();
-        }
+            WeaponEffects.FitHandModel(WeaponModels.Build(holder.ChildBuilder(WeaponModels.Names[guns[i]]).Inactive(), guns[i]), guns[i]);
         holder.Child(RayPoint, r => r.At(0f, 0.05f, 0.65f));
 
         Pieces(model.Find("RigSpine2").ChildBuilder(Armour).At(0f, 0.1f, 0f).Inactive(), vest: true);
