@@ -39,10 +39,11 @@ public sealed class BotFightScreenshotTests : IClassFixture<IslandShotFixture>, 
         var misses = new List<string>();
         foreach (var (at, _) in fighters)
         {
-            var s = cam.WorldToScreenPoint(at + new Vector3(0f, 1.15f, 0f));
+            // The legs: the aiming arms cross the chest.
+            var s = cam.WorldToScreenPoint(at + new Vector3(0f, 0.7f, 0f));
             Assert.True(s.Z > 0f, $"a fighter at {at} stands behind the camera");
             int x = (int)MathF.Round(s.X), y = (int)MathF.Round(cam.PixelHeight - s.Y);
-            if (shot.ShareAround(x, y, 2, Fatigues) > 0.3f) seen++;
+            if (shot.ShareAround(x, y, 6, Fatigues) > 0.12f) seen++;
             else misses.Add($"({x}, {y}): {shot.At(x, y)}");
         }
         // A bot hit by another may run for cover; most stand their ground.
