@@ -80,12 +80,14 @@ public static class BotPrefabs
         }
         var models = BotBody.GunModels(bot, BotBody.OnlineModelWeapons);
         var muzzle = bot.Find(BotBody.RayPoint).Object.Transform;
+        var blood = ImpactEffects.Blood().Build();
         bot.Add<AIMotor>(m =>
         {
             m.ModelID = RagdollTemplates.BotIndex;
             m.HP = m.MaxHP = AIMotor.StartHP;
             m.weaponModels = models.Select(static g => g!).ToList();
             m.shootPoint = muzzle;
+            m.bloodFX = blood;
             m.Armour = bot.Find(BotBody.Armour).Object;
             m.Helmet = bot.Find(BotBody.Helmet).Object;
         });
