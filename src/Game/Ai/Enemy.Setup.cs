@@ -36,12 +36,17 @@ public sealed partial class Enemy
         }
         if (isWait && Paths.Instance is { } lobby && lobby.IsAlive()) m_Paths.AddRange(lobby.m_Paths);
         InvokeRepeating(nameof(ComputingDistance), 0f, DistanceInterval);
-        Init();
+        // The tuning, unless it was written (and perhaps changed since) before the bot started.
+        if (!tuned) Init();
     }
+
+    // The tuning table has been written.
+    [NonSerialized] private bool tuned;
 
     /// <summary>The tuning of every bot.</summary>
     public void Init()
     {
+        tuned = true;
         moveSpeed = 3.5f;
         runSpeed = 8f;
         hp = 100f;

@@ -17,10 +17,12 @@ public static class BotPlaces
 
     /// <summary>
     /// The solo match's bots: templates, a way-point group per spawn area of the zone centres (from the island's zone
-    /// of the same id), the hunt limit and the walkable grid. Zones without island points patrol their spawn points.
+    /// of the same id), the hunt limit and the walkable grid. Zones without island points patrol their spawn points;
+    /// without the bot templates nothing is placed.
     /// </summary>
     public static void PlaceSolo(SoloMatchController match, IslandLayout? island = null)
     {
+        if (!Registered()) return;
         match.enemyPrefabs = Templates(BotPrefabs.SoloPath);
         match.downPlayerPrefabs = Templates(BotPrefabs.SoloJumperPath);
         Share(match);
@@ -39,14 +41,18 @@ public static class BotPlaces
     }
 
     /// <summary>The solo lobby's runners: the bot templates the lobby draws from.</summary>
-    public static void PlaceSoloLobby(SoloMatchController match) => match.enemyPrefabs = Templates(BotPrefabs.SoloPath);
+    public static void PlaceSoloLobby(SoloMatchController match)
+    {
+        if (Registered()) match.enemyPrefabs = Templates(BotPrefabs.SoloPath);
+    }
 
     /// <summary>
     /// The online match's bots: templates, and the registry of way points: zone 1 the island's safe-zone points, then
     /// every island zone in id order, each linked to the spawn area of the zone centre with its id.
     /// </summary>
-    public static AIPath PlaceOnline(OnlineMatchController match, IslandLayout island)
+    public static AIPath? PlaceOnline(OnlineMatchController match, IslandLayout island)
     {
+        if (!Registered()) return null;
         match.enemyPrefabs = Templates(BotPrefabs.OnlinePath);
         match.downPlayerPrefabs = Templates(BotPrefabs.OnlineJumperPath);
         Share(match);
@@ -67,6 +73,14 @@ public static class BotPlaces
         var registry = root.AddComponent<AIPath>();
         IslandBuilder.BuildNavigation(island);
         return registry;
+    }
+
+    /// <summary>Without the bot templates (the content not registered) the match has no bots: said once, and nothing placed.</summary>
+    private static bool Registered()
+    {
+        if (Resources.Contains(BotPrefabs.Bots.Paths[0])) return true;
+        Log.WarnOnce("bots:no-templates", "The bot templates are not registered; the match has no bots");
+        return false;
     }
 
     /// <summary>The ragdolls and flyers both modes share, where the scene has none of its own.</summary>

@@ -58,7 +58,7 @@ public sealed class BotPlacesTests : IDisposable
         island.SafeZonePoints.AddRange(new[] { new Vector3(1f, 0f, 1f), new Vector3(2f, 0f, 2f) });
         island.Zones.Add(new IslandZone(4, Vector3.Zero, 50f, Array.Empty<Vector3>(), new[] { new Vector3(4f, 0f, 4f) }));
         island.Zones.Add(new IslandZone(2, Vector3.Zero, 50f, Array.Empty<Vector3>(), new[] { new Vector3(2f, 0f, 0f), new Vector3(3f, 0f, 0f) }));
-        var registry = BotPlaces.PlaceOnline(match, island);
+        var registry = BotPlaces.PlaceOnline(match, island)!;
 
         Assert.Same(registry, AIPath.Instance);
         Assert.All(match.enemyPrefabs, t => Assert.NotNull(t.GetComponent<AIMotor>()));
