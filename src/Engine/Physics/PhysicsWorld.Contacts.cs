@@ -26,9 +26,12 @@ public sealed partial class PhysicsWorld
 
     private readonly Dictionary<PairKey, PairState> triggerPairs = new();
 
-    // The colliders standing on their own that move about (movers, agents, objects moved by code), as the last pose
-    // sync found them: the only ones a trigger without a body can meet.
+    // The colliders standing on their own that move about (movers, agents, objects seen moved by code): the only ones
+    // a trigger without a body can meet. Kept as they join, start moving and leave.
     private readonly List<Collider> actorStatics = new();
+
+    // The standing colliders whose transforms changed since the last pose sync.
+    private readonly List<Collider> poseChanged = new();
     private readonly Dictionary<PairKey, PairState> collisionPairs = new();
     private readonly List<PendingEvent> events = new();
     private readonly List<PairKey> stale = new();
