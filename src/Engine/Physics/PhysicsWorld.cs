@@ -439,11 +439,12 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
                 c.moved = true;
                 if (!c.actor) AddActor(c);
             }
+            // Each setter moves the body in the broad phase: only what changed is set.
+            var b = c.body!;
+            if (p != c.syncedPosition) b.Position = p.ToJ();
+            if (r != c.syncedRotation && !c.Upright) b.Orientation = r.ToJ();
             c.syncedPosition = p;
             c.syncedRotation = r;
-            var b = c.body!;
-            b.Position = p.ToJ();
-            if (!c.Upright) b.Orientation = r.ToJ();
             ReindexShapes(c.shapes);
         }
         poseChanged.Clear();
