@@ -98,6 +98,7 @@ public static class DesktopApp
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
         SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
+        SceneLoader.Register(BotFightCheckScene.Name, BotFightCheckScene.Build);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

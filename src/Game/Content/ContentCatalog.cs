@@ -40,6 +40,7 @@ public static class ContentCatalog
         LootTemplates.AddContent,
         RagdollTemplates.AddTo,
         MountTemplates.AddContent,
+        BotPrefabs.AddTo,
     };
 
     private static readonly List<Entry> entries = new();

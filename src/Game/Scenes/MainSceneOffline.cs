@@ -18,7 +18,11 @@ public static class MainSceneOffline
     public static void Register() => SceneLoader.Register(Name, Build);
 
     /// <summary>Builds the scene on the island.</summary>
-    public static void Build() => Build(MatchPlaces.FromIsland(IslandBuilder.Build(SoloIsland.Take())));
+    public static void Build()
+    {
+        var island = IslandBuilder.Build(SoloIsland.Take());
+        BotPlaces.PlaceSolo(Build(MatchPlaces.FromIsland(island)), island.Layout);
+    }
 
     /// <summary>Builds the scene on a map already built into the scene.</summary>
     public static SoloMatchController Build(MatchPlaces places)

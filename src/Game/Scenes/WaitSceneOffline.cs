@@ -22,7 +22,7 @@ public static class WaitSceneOffline
     /// <summary>Builds the lobby and starts getting the island ready for the match scene meanwhile.</summary>
     public static void Build()
     {
-        BuildLobby();
+        BotPlaces.PlaceSoloLobby(BuildLobby());
         SoloIsland.Prepare();
     }
 
