@@ -102,6 +102,8 @@ public static class DesktopApp
         SceneLoader.Register(VehicleDriveScene.Name, VehicleDriveScene.Build);
         SceneLoader.Register(VehicleDriveScene.CarName, VehicleDriveScene.BuildCar);
         SceneLoader.Register(VehicleDriveScene.TankName, VehicleDriveScene.BuildTank);
+        SceneLoader.Register(BotFightCheckScene.Name, BotFightCheckScene.Build);
+        SceneLoader.Register(SoloCheckScene.RaidName, SoloCheckScene.BuildRaid);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

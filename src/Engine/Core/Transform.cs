@@ -19,6 +19,12 @@ public sealed class Transform : Component
     /// <summary>Set whenever the pose changes; whoever reads it clears it.</summary>
     [NonSerialized] public bool HasChanged;
 
+    /// <summary>Counts the changes of the world pose, so physics can tell a collider that did not move without reading its pose.</summary>
+    [NonSerialized] internal int poseVersion;
+
+    // The standing colliders on this object that the physics world keeps in step with its pose: told when it changes.
+    [NonSerialized] internal List<Collider>? poseColliders;
+
     public Transform? Parent => parent;
 
     public Transform Root
@@ -286,6 +292,8 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         HasChanged = true;
+        poseVersion++;
+        if (poseColliders is not null) NotePoseChange();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
@@ -294,9 +302,17 @@ public sealed class Transform : Component
     private void MarkDirtyFromParent()
     {
         HasChanged = true;
+        poseVersion++;
+        if (poseColliders is not null) NotePoseChange();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
+    }
+
+    private void NotePoseChange()
+    {
+        var list = poseColliders!;
+        for (int i = 0; i < list.Count; i++) list[i].world?.NotePoseChange(list[i]);
     }
 
     private void Refresh()

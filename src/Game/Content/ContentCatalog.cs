@@ -41,6 +41,8 @@ public static class ContentCatalog
         RagdollTemplates.AddTo,
         MountTemplates.AddContent,
         VehicleTemplates.AddContent,
+        BotPrefabs.AddTo,
+        MatchAirTemplates.AddContent,
     };
 
     private static readonly List<Entry> entries = new();

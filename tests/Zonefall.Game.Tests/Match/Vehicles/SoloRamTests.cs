@@ -3,10 +3,10 @@ using Zonefall.Engine;
 
 namespace Zonefall.Game.Tests.Match.Vehicles;
 
-/// <summary>Solo rams: which way and how fast a vehicle must move to ram a bot, and whom the bot then blames.</summary>
+/// <summary>Solo rams: which way and how fast a vehicle must move to ram a bot, whom the bot then blames, and the kill a ram that ends it counts.</summary>
 public sealed class SoloRamTests
 {
-    /// <summary>A bot standing in the way: tagged "Enemy", a solid capsule, health.</summary>
+    /// <summary>A bot standing in the way: tagged "Enemy", a solid capsule, tuned, with this health and a way point.</summary>
     private static Enemy Bot(Vector3 at, float hp = 100f)
     {
         var go = new GameObject("Bot") { Tag = VehicleBase.EnemyTag };
@@ -16,7 +16,11 @@ public sealed class SoloRamTests
         body.Radius = 0.4f;
         body.Height = 1.8f;
         var bot = go.AddComponent<Enemy>();
+        bot.Init();
         bot.HP = hp;
+        // A match bot, out of the lobby, with a way point at its feet: one without stands idle and never reaches its death.
+        bot.isWait = false;
+        bot.m_Paths.Add(go.CreateChild("WayPoint"));
         return bot;
     }
 
@@ -56,7 +60,23 @@ public sealed class SoloRamTests
         w.RunSeconds(8f);
 
         Assert.Equal(rams, bot.hurtTarget == car.Transform);
-        // The bot lives on: the ram counts no kill.
+        // The ram ends the bot, and that is one kill.
+        Assert.Equal(rams ? 1 : 0, w.Player.KillCount);
+    }
+
+    [Fact]
+    public void A_car_ram_that_leaves_the_bot_alive_counts_no_kill()
+    {
+        using var w = new SoloVehicleWorld();
+        var start = new Vector3(-60f, 0f, -60f);
+        var car = w.Car(start, 90f);
+        var bot = Bot(start + Ahead(90f, 5f), hp: VehicleBase.RamDamage * 2f);
+        w.Game.Step();
+        Roll(car, 6f);
+        w.RunSeconds(8f);
+
+        Assert.Same(car.Transform, bot.hurtTarget);
+        Assert.Equal(VehicleBase.RamDamage, bot.HP);
         Assert.Equal(0, w.Player.KillCount);
     }
 
@@ -77,6 +97,8 @@ public sealed class SoloRamTests
 
         Assert.Same(w.Player.Transform, bot.hurtTarget);
         Assert.Null(dead.hurtTarget);
-        Assert.Equal(0, w.Player.KillCount);
+        // The bot's own death credits the player it blames: one kill, not one more for the ram.
+        Assert.True(bot.isDeath);
+        Assert.Equal(1, w.Player.KillCount);
     }
 }

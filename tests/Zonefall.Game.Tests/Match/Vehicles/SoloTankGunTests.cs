@@ -15,13 +15,17 @@ public sealed class SoloTankGunTests
         return wall;
     }
 
-    private static Enemy Bot(Vector3 at, bool dead = false)
+    private static Enemy Bot(Vector3 at, bool dead = false, float hp = 100f)
     {
         var go = new GameObject("Bot") { Tag = VehicleBase.EnemyTag };
         go.Transform.Position = at;
         go.AddComponent<CharacterController>();
         var bot = go.AddComponent<Enemy>();
-        bot.HP = 100f;
+        bot.Init();
+        bot.HP = hp;
+        // A match bot, out of the lobby, with a way point at its feet: one without stands idle and never reaches its death.
+        bot.isWait = false;
+        bot.m_Paths.Add(go.CreateChild("WayPoint"));
         bot.isDeath = dead;
         return bot;
     }
@@ -77,6 +81,7 @@ public sealed class SoloTankGunTests
         using var w = new SoloVehicleWorld();
         var tank = w.Tank(Vector3.Zero);
         var near = Bot(new Vector3(1f, 0f, 40f));
+        var tough = Bot(new Vector3(0f, 0f, 41f), hp: BlastTriggerBase.BlastDamage * 3f);
         var dead = Bot(new Vector3(-1f, 0f, 40f), dead: true);
         var far = Bot(new Vector3(20f, 0f, 40f));
         w.Game.Step();
@@ -85,11 +90,16 @@ public sealed class SoloTankGunTests
         w.Game.Step(3);
 
         Assert.Same(blast.Transform, near.hurtTarget);
+        Assert.Same(blast.Transform, tough.hurtTarget);
+        Assert.Equal(BlastTriggerBase.BlastDamage * 2f, tough.HP);
         Assert.Null(dead.hurtTarget);
         Assert.Null(far.hurtTarget);
         Assert.Equal(BlastTriggerBase.BlastDamageText, w.Hud.hitDamage!.text);
-        // Only a bot the blast ends counts as a kill; this one lives on.
-        Assert.Equal(0, w.Player.KillCount);
+        // Only the bot the blast ends counts as a kill, once; the one it leaves alive counts none.
+        w.Game.Step(2);
+        Assert.True(near.isDeath);
+        Assert.False(tough.isDeath);
+        Assert.Equal(1, w.Player.KillCount);
         w.RunSeconds(4f);
         Assert.False(blast.IsAlive());
     }
