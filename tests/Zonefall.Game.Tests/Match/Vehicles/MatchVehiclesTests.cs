@@ -96,27 +96,33 @@ public sealed class MatchVehiclesTests
     }
 
     [Fact]
-    public void Online_every_peer_places_the_same_tanks_on_the_same_views_and_the_master_makes_the_cars()
+    public void The_online_match_scene_places_the_same_tanks_on_the_same_views_on_every_peer_and_the_master_makes_the_cars()
     {
         using var game = new GameFixture();
         RegisterContent();
+        GameScenes.RegisterAll();
         using var room = new LoopbackRoom(game);
         var peers = room.Peers("Master", "Peer");
-        var layout = island.Island;
-        var placed = peers.Select(p => p.Get(() =>
-        {
-            p.Host.Load(MatchControllerBase.MainSceneOnline);
-            return MatchVehicles.Place(layout, online: true);
-        })).ToArray();
-        var ids = placed.Select(p => p.Tanks.Select(t => t.GetComponent<NetworkView>()!.ViewId).ToArray()).ToArray();
+        foreach (var peer in peers) peer.Load(MainScene.Name);
+        var layout = SoloIsland.Take();
+        var tanks = peers.Select(p => p.Get(() => GameObject.FindObjectsOfType<TankControl>())).ToArray();
+        Assert.Equal(MatchVehicles.TankSpots(layout).Count, tanks[0].Length);
+        var ids = tanks.Select(t => t.Select(v => v.netView!.ViewId).Order().ToArray()).ToArray();
         Assert.Equal(ids[0], ids[1]);
         Assert.Equal(ids[0].Length, ids[0].Distinct().Count());
-        Assert.All(placed[0].Tanks, t => Assert.IsType<TankControl>(t));
+        // Each peer's copy on a view stands where every other peer's does.
+        foreach (var tank in tanks[0])
+        {
+            var other = tanks[1].Single(t => t.netView!.ViewId == tank.netView!.ViewId);
+            Assert.True(Vector3.Distance(peers[0].Get(() => tank.Transform.Position), peers[1].Get(() => other.Transform.Position)) < 0.01f);
+        }
 
         int places = MatchVehicles.CarSpots(layout).Count;
         room.Pump(() => peers.All(p => p.Get(() => GameObject.FindObjectsOfType<CarControll>().Length) == places), "every car on both peers", 30);
         var cars = peers[1].Get(() => GameObject.FindObjectsOfType<CarControll>());
         Assert.All(cars, c => Assert.True(c.netView!.IsRoomView));
+        // No loot comes at a car place.
+        Assert.DoesNotContain(peers[0].Get(() => GameObject.FindObjectsOfType<ItemSpawner>()), s => s.spawnType == SpawnType.Car && s.itemObj is null);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
