@@ -34,6 +34,7 @@ public sealed partial class OnlineMatchController
         PlaneFly();
         bool master = IsMasterClient;
         if (master) DownCreat();
+        if (master && Clock.FrameCount % SafePointFrames == 0) AIPath.Instance?.GetSafePos();
         Bomb();
         CloseBombCanvas();
         if (master) ParadropDown();
