@@ -19,14 +19,17 @@ internal static class MatchBenchScene
     /// <summary>The rifle drawn and the level of its scope, as a player who has looted a town has.</summary>
     private const int Gun = 4, ScopeLevel = 2;
 
-    /// <summary>Builds the scene into the current world; <paramref name="turn"/> says how far through its turn the view is (0 to 1).</summary>
-    public static void Build(IslandLayout layout, Func<float> turn)
+    /// <summary>
+    /// Builds the scene into the current world, the sun casting <paramref name="shadows"/>; <paramref name="turn"/>
+    /// says how far through its turn the view is (0 to 1).
+    /// </summary>
+    public static void Build(IslandLayout layout, LightShadows shadows, Func<float> turn)
     {
         RenderSettings.SkyColor = new Color(0.6f, 0.76f, 0.9f);
         IslandBuilder.Build(layout);
         var sun = new GameObject("Directional Light").AddComponent<Light>();
         sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Shadows = LightShadows.Soft;
+        sun.Shadows = shadows;
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
 
         var hud = BattleHudCanvas.Create(online: false);
@@ -37,8 +40,8 @@ internal static class MatchBenchScene
         match.isWait = false;
         match.isBegin = true;
 
-        // No main light for the camera's frame-rate guard: the shadows stay as the scene starts them, so every run
-        // draws the same picture whatever the machine's speed.
+        // No main light for the camera's frame-rate guard: the shadows stay as they were asked for, so every run draws
+        // the same picture whatever the machine's speed.
         var cameras = MatchCameras.Create(hud);
         var town = layout.Towns.OrderByDescending(t => t.Radius).First();
         var street = layout.Roads.FirstOrDefault(r => r.Name == town.Name + " Street") ?? layout.Roads[0];

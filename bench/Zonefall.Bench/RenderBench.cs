@@ -10,9 +10,10 @@ namespace Zonefall.Bench;
 /// Frame times of the window at 1280x720, in two runs. The first draws a 1 km terrain with trees and grass, 2,000
 /// boxes, 100 capsule figures, a top-down map camera drawing into a 256x256 render texture, and the camera flying a
 /// slow circle. The second is the solo match on the ground (<see cref="MatchBenchScene"/>): the island, the HUD, the
-/// view behind the avatar in the largest town and 99 walking figures. "scene" or "match" runs only that one,
-/// "--screenshot PATH" draws the match for a
-/// moment and writes its picture instead of timing it. Needs a display; without one it starts itself again under
+/// view behind the avatar in the largest town and 99 walking figures, with hard shadows: the ones the match's camera
+/// settles on while frames come faster than 25 a second ("--shadows soft" or "none" for the others). "scene" or
+/// "match" runs only that one; "--screenshot PATH" draws the match for a moment and writes its picture instead of
+/// timing it. Needs a display; without one it starts itself again under
 /// xvfb-run when that is installed.
 /// </summary>
 public static class RenderBench
@@ -42,7 +43,11 @@ public static class RenderBench
         private int warmupFrames;
         private bool measuring;
         private long allocatedAtStart;
+        private TimeSpan cpuAtStart;
         public long Allocated;
+
+        /// <summary>Processor time of the whole process over the timed frames, the renderer's own threads included.</summary>
+        public double CpuMilliseconds;
         public int AllocatedFrames;
         public int WarmupFrames => warmupFrames;
 
@@ -66,9 +71,11 @@ public static class RenderBench
                 if (!settled && warmupFrames < MaxWarmup) return;
                 measuring = true;
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 return;
             }
             Milliseconds.Add(ms);
+            if (Milliseconds.Count == MeasuredFrames) CpuMilliseconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
             Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
             AllocatedFrames = Milliseconds.Count;
             if (Milliseconds.Count >= MeasuredFrames) Application.Quit();
@@ -118,6 +125,13 @@ public static class RenderBench
     {
         int shot = Array.IndexOf(args, "--screenshot");
         string? screenshot = shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null;
+        int asked = Array.IndexOf(args, "--shadows");
+        var shadows = LightShadows.Hard;
+        if (asked >= 0 && (asked + 1 >= args.Length || !Enum.TryParse(args[asked + 1], ignoreCase: true, out shadows) || !Enum.IsDefined(shadows)))
+        {
+            Console.Error.WriteLine("--shadows takes none, hard or soft");
+            return 2;
+        }
         string folder = Directory.CreateTempSubdirectory("zonefall-render-bench-").FullName;
         try
         {
@@ -139,12 +153,14 @@ public static class RenderBench
                 timer = camGo.AddComponent<FrameTimer>();
                 timer.MaxWarmup = MaxMatchWarmupFrames;
                 var t = timer;
-                MatchBenchScene.Build(layout, () => t.Progress);
+                MatchBenchScene.Build(layout, shadows, () => t.Progress);
             });
             if (screenshot is not null) return code;
             if (Failed(code, timer)) return code == 0 ? 1 : code;
             Console.WriteLine($"render: the match settled after {timer!.WarmupFrames} warm-up frames");
             Report(timer, "match_frame_ms", "match_frame_p95_ms");
+            // On a shared machine the frame times follow the other loads; the work done per frame does much less.
+            Program.Result(Suite, "match_cpu_ms_per_frame", timer.CpuMilliseconds / MeasuredFrames, "ms");
             Program.Result(Suite, "match_alloc_bytes_per_frame", timer.AllocatedFrames > 0 ? timer.Allocated / (double)timer.AllocatedFrames : 0, "B");
             return 0;
         }
