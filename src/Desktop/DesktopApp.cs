@@ -94,6 +94,10 @@ public static class DesktopApp
         SceneLoader.Register(CameraCheckScene.BehindName, CameraCheckScene.BuildBehind);
         SceneLoader.Register(CameraCheckScene.ScopedName, CameraCheckScene.BuildScoped);
         SceneLoader.Register(MountCheckScene.Name, MountCheckScene.Build);
+        SceneLoader.Register(ShotCheckScene.Name, ShotCheckScene.Build);
+        SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
+        SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
+        SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

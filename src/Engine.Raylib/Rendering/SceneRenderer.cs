@@ -58,6 +58,38 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws one camera now into a picture of its own of the given size and reads it back, top row first. The camera
+    /// draws as if into a render texture of that size, so its picture has that shape; its own target is kept.
+    /// </summary>
+    public unsafe Texture2D Capture(EngineWorld world, Camera camera, int width, int height)
+    {
+        var rw = world.GetSystem<RenderWorld>();
+        var saved = camera.TargetTexture;
+        var shape = new RenderTexture(width, height, "capture");
+        using var target = new RenderTarget(width, height);
+        camera.TargetTexture = shape;
+        try
+        {
+            useInstancing = InstancingWorks && QualitySettings.SupportsInstancing;
+            RL.BeginTextureMode(target.Target);
+            DrawCamera(rw, camera, first: true);
+            RL.EndTextureMode();
+        }
+        finally { camera.TargetTexture = saved; }
+        var image = RL.LoadImageFromTexture(target.Target.Texture);
+        try
+        {
+            RL.ImageFlipVertical(ref image);
+            RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var picture = new Texture2D(width, height, "camera picture");
+            new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(picture.Pixels);
+            picture.Apply();
+            return picture;
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
     /// <summary>Draws every enabled camera that targets the screen into the current frame buffer.</summary>
     public void RenderScreen(EngineWorld world)
     {

@@ -57,6 +57,7 @@ public static class RaylibWindow
 
         var renderer = new SceneRenderer();
         QualitySettings.SupportsInstancing = renderer.InstancingWorks;
+        CameraCapture.Device = new RaylibCameraCapture(renderer);
         RenderTarget? frameTarget = null;
         int exitCode = 0;
         try
@@ -100,6 +101,7 @@ public static class RaylibWindow
             try { RaylibUi.Unload(); }
             catch (Exception e) { Log.Exception(e, "UI unload"); }
             Prefs.Save();
+            CameraCapture.Device = null;
             frameTarget?.Dispose();
             renderer.Dispose();
             RaylibTextures.UnloadAll();

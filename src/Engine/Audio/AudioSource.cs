@@ -64,6 +64,9 @@ public sealed class AudioSource : Component
         voice = -1;
     }
 
+    /// <summary>Stops the clip and every one-shot still playing on this source.</summary>
+    public void StopAll() => StopEverything();
+
     /// <summary>Plays a clip over whatever is playing, at a volume scale.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {

@@ -2,7 +2,7 @@ namespace Zonefall.Engine;
 
 /// <summary>
 /// The state a process keeps outside any world, in one place: the template and scene registries, the scene events'
-/// listeners, the settings cache and data folder, the fonts, the quality settings, the application's frame-rate target
+/// listeners, the settings cache and data folder, the fonts, the quality settings, the window's camera pictures, the application's frame-rate target
 /// and quit request, the log's switch, sink and once-only keys, and every piece the game adds with <see cref="OnReset"/>.
 /// A <see cref="HeadlessHost"/> puts all of it back to its start when it opens and when it closes, so each test starts
 /// from the same process whatever the one before it did.
@@ -40,6 +40,7 @@ public static class ProcessState
         SettingsStore.Shared.Reload();
         Fonts.ResetState();
         QualitySettings.ResetState();
+        CameraCapture.ResetState();
         Application.ResetState();
         Action[] steps;
         lock (resets) steps = resets.ToArray();

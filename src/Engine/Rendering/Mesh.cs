@@ -51,19 +51,41 @@ public sealed class Mesh
     private Vector3[]? boundsOf;
     private int boundsVersion = -1;
     private (Vector3 Min, Vector3 Max) bounds;
+    private bool boundsSet;
 
-    /// <summary>Axis-aligned bounds of the vertices (in the mesh's own space), kept until the geometry changes.</summary>
+    /// <summary>
+    /// Axis-aligned bounds of the vertices (in the mesh's own space), kept until the geometry changes; bounds given
+    /// with <see cref="SetBounds"/> stand instead until then.
+    /// </summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get
         {
             if (ReferenceEquals(boundsOf, Vertices) && boundsVersion == Version) return bounds;
+            boundsSet = false;
             bounds = Measure(Vertices);
             boundsOf = Vertices;
             boundsVersion = Version;
             return bounds;
         }
     }
+
+    /// <summary>
+    /// Widens (or narrows) the bounds the renderer culls the mesh by, for geometry that moves beyond its vertices
+    /// (a shader that displaces them); kept until the geometry changes.
+    /// </summary>
+    public void SetBounds(Vector3 center, Vector3 size)
+    {
+        if (!float.IsFinite(center.X + center.Y + center.Z + size.X + size.Y + size.Z)) return;
+        var half = Vector3.Abs(size) * 0.5f;
+        bounds = (center - half, center + half);
+        boundsOf = Vertices;
+        boundsVersion = Version;
+        boundsSet = true;
+    }
+
+    /// <summary>Whether the bounds stand as set by hand rather than measured.</summary>
+    public bool HasSetBounds => boundsSet && ReferenceEquals(boundsOf, Vertices) && boundsVersion == Version;
 
     private static (Vector3 Min, Vector3 Max) Measure(Vector3[] vertices)
     {

@@ -96,13 +96,13 @@ public static class HeroBody
         return hero;
     }
 
-    /// <summary>A hand model; the guns also carry the muzzle-flash and scope component with their scope mount.</summary>
+    /// <summary>A hand model with its sound source; the guns also carry the muzzle flash and the scope mount.</summary>
     private static void HandModel(TemplateBuilder hands, int weaponId)
     {
-        var model = WeaponModels.Build(hands.ChildBuilder(WeaponModels.Names[weaponId]).Inactive(), weaponId);
+        var model = WeaponEffects.FitHandModel(WeaponModels.Build(hands.ChildBuilder(WeaponModels.Names[weaponId]).Inactive(), weaponId), weaponId);
         if (weaponId is < 1 or > 18) return;
         var mount = model.ChildBuilder(ScopeMount).At(0f, 0.11f, 0.06f).Object.Transform;
-        model.Add<ComPonentControl>(c => c.AimPointTr = mount);
+        model.With<ComPonentControl>(c => c.AimPointTr = mount);
     }
 
     /// <summary>The look point and stance markers go over the right shoulder, keeping their heights.</summary>

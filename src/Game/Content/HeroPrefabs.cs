@@ -63,6 +63,7 @@ public static class HeroPrefabs
         {
             Configure(c, hero);
             c.PrefabID = heroIndex;
+            c.rpgBullet = ImpactEffects.RocketBlast(online: true).Build();
         });
         return hero.RequireComponent<NetworkView>().RequireComponent<PlayerMoveControl>().RequireComponent<PlayerAudioPlay>();
     }
@@ -77,6 +78,7 @@ public static class HeroPrefabs
         {
             Configure(c, hero);
             c.PrefabID = heroIndex;
+            c.rpgBullet = ImpactEffects.RocketBlast(online: false).Build();
         });
         return hero.RequireComponent<PlayerMoveControlOffline>().RequireComponent<PlayerAudioPlay>();
     }
@@ -119,6 +121,7 @@ public static class HeroPrefabs
         c.Armour = hero.Find(HeroBody.Armour).Object;
         c.Helmet = hero.Find(HeroBody.Helmet).Object;
         c.hurtPos = Find(HeroBody.HurtPos);
+        c.shootBloodFX = ImpactEffects.Blood().Build();
         c.AimPointPrefab = ScopeTemplates();
         c.parachute = MountTemplates.Parachute();
         c.parachuteMaterials = MountTemplates.ParachuteMaterials();

@@ -51,6 +51,8 @@ public sealed class CameraRig : IDisposable
     public SoloMatchController BegunSoloMatch()
     {
         var match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
+        // A match in progress, not a lobby counting down to the match scene.
+        match.isWait = false;
         match.isBegin = true;
         return match;
     }

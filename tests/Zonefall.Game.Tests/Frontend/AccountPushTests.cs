@@ -87,8 +87,11 @@ public sealed class AccountPushTests : IDisposable
     {
         _ = why;
         var (sync, id) = await SignedUpAsync();
+        // The upload's own read must be answered before the arrangement, or its answer would reset what is arranged.
+        int uploadPulls = 0;
+        sync.OnGetDataSuccessEvent += () => uploadPulls++;
         LoginPanel.UploadUserData();
-        world.Pump(() => sync.PushesInFlight == 0 && ServerRecord(id).Count == 6, "the first upload");
+        world.Pump(() => uploadPulls > 0 && sync.PushesInFlight == 0 && ServerRecord(id).Count == 6, "the first upload and its read");
         arrange();
         var before = ServerRecord(id);
         var previous = CultureInfo.CurrentCulture;

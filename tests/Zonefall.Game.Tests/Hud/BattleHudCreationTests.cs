@@ -62,7 +62,8 @@ public sealed class BattleHudCreationTests
         game.Step();
         var hud = BattleHud.Instance;
         Assert.NotNull(hud);
-        Assert.True(hud.waitTimeCount!.GameObject.ActiveInHierarchy);
+        // The lobby counts down; the match scene's controller hides the countdown when it starts.
+        if (scene.StartsWith("Wait", StringComparison.Ordinal)) Assert.True(hud.waitTimeCount!.GameObject.ActiveInHierarchy);
         Assert.Equal(online, hud.OnlineEndAdsBtom!.GameObject.ActiveSelf);
         Assert.Equal(!online, hud.OfflineEndAdsBtom!.GameObject.ActiveSelf);
         // Its labels show their texts, not their keys.

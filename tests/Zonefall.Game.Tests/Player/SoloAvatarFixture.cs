@@ -21,6 +21,8 @@ public sealed class SoloAvatarFixture : IDisposable
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
 
         Match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
+        // A match in progress, not a lobby counting down to the match scene.
+        Match.isWait = false;
         Hud = matchHud ? BattleHudCanvas.Create(online: false) : BuildHud();
 
         var cameraObject = new GameObject("PlayerCamera");

@@ -43,7 +43,7 @@ public sealed class LoopbackRoom : IDisposable
         RoomClientSystem.Use(client);
         Assert.True(client.Connect(name, Version));
         Pump(() => client.InLobby || client.State == ClientState.Disconnected, $"{name} in the lobby");
-        Assert.True(client.InLobby, $"{name} could not connect: {client.LastDisconnectCause}");
+        Assert.True(client.InLobby, $"{name} could not connect: {client.LastDisconnectCause} '{client.RefusalReason}'\nlog:\n{string.Join("\n", game.LogLines.TakeLast(12))}");
         return client;
     }
 
@@ -85,7 +85,7 @@ public sealed class LoopbackRoom : IDisposable
         clients.Add(client);
         Assert.True(client.Connect(name, Version));
         Pump(() => client.InLobby || client.State == ClientState.Disconnected, $"{name} in the lobby");
-        Assert.True(client.InLobby, $"{name} could not connect: {client.LastDisconnectCause}");
+        Assert.True(client.InLobby, $"{name} could not connect: {client.LastDisconnectCause} '{client.RefusalReason}'\nlog:\n{string.Join("\n", game.LogLines.TakeLast(12))}");
         if (join) Join(client);
         return peer;
     }

@@ -6,9 +6,11 @@ namespace Zonefall.Game;
 /// <summary>
 /// The poison circle of both modes. In a room, the local player's trigger child entering or leaving sends
 /// <see cref="PlayerMoveControl.SetInPoison"/> to every copy of that player, and online bots count the gas; out of a
-/// room the solo player and the solo bots are set directly.
+/// room the solo player and the solo bots are set directly. Who is inside is tested each frame
+/// (<c>DuQuanTrigger.Circle.cs</c>); it also picks the next circle's centre from its candidates
+/// (<c>DuQuanTrigger.Centres.cs</c>).
 /// </summary>
-public sealed class DuQuanTrigger : DuQuanTriggerBase
+public sealed partial class DuQuanTrigger : DuQuanTriggerBase
 {
     public const string PlayerTriggerTag = "PlayerTrigger";
     public const string EnemyTag = "Enemy";
@@ -34,10 +36,6 @@ public sealed class DuQuanTrigger : DuQuanTriggerBase
     {
         if (Instance == this) Instance = null;
     }
-
-    protected override void OnTriggerEnter(Collider other) => Cross(other, inside: true);
-
-    protected override void OnTriggerExit(Collider other) => Cross(other, inside: false);
 
     private void Cross(Collider other, bool inside)
     {

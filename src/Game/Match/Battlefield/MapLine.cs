@@ -9,10 +9,10 @@ namespace Zonefall.Game;
 /// </summary>
 public sealed class MapLine : Behaviour
 {
-    private static readonly WorldLocal<MapLine> instanceSlot = new();
-
     /// <summary>Side of the plane mesh the strip is made of.</summary>
     public const float MeshSize = 10f;
+
+    private static readonly WorldLocal<MapLine> instanceSlot = new();
 
     public static MapLine? Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
@@ -28,8 +28,10 @@ public sealed class MapLine : Behaviour
     /// <summary>The line has been laid and its texture may scroll.</summary>
     public bool isMove;
 
+    /// <summary>How fast the strip's texture runs along it, texture lengths per second (x across, y along).</summary>
     public Vector3 moveDir;
 
+    /// <summary>The offset at which the running texture starts over, per axis (0 lets that axis run on).</summary>
     public Vector3 resetOffset;
 
     protected override void Awake() => Instance = this;
@@ -62,5 +64,15 @@ public sealed class MapLine : Behaviour
         rotation = new Vector3(0f, yaw + 180f, 0f);
         t.EulerAngles = rotation;
         isMove = true;
+    }
+
+    /// <summary>Once laid, the strip's texture runs along it, starting over at <see cref="resetOffset"/>.</summary>
+    protected override void Update()
+    {
+        if (!isMove || material is null || moveDir == Vector3.Zero) return;
+        var offset = material.MainTextureOffset + new Vector2(moveDir.X, moveDir.Y) * Clock.DeltaTime;
+        if (resetOffset.X != 0f) offset.X %= resetOffset.X;
+        if (resetOffset.Y != 0f) offset.Y %= resetOffset.Y;
+        material.MainTextureOffset = offset;
     }
 }

@@ -1,6 +1,8 @@
+using Zonefall.Engine;
+
 namespace Zonefall.Game;
 
-/// <summary>The wave table of the poison zone, shared by both controllers.</summary>
+/// <summary>The wave table of the poison zone and the zone alarm, shared by both controllers.</summary>
 public abstract partial class MatchControllerBase
 {
     /// <summary>Seconds after which each wave may start shrinking.</summary>
@@ -63,6 +65,43 @@ public abstract partial class MatchControllerBase
     /// <summary>Some wave is shrinking now.</summary>
     public bool poisonState;
 
-    /// <summary>Places the next safe circle and runs the waves and the zone alarm, each frame.</summary>
-    public virtual void UpdateSafeArea() { }
+    /// <summary>How much quieter the alarm starts on the frame it is switched on.</summary>
+    public const float AlarmStartDrop = 0.01f;
+
+    /// <summary>
+    /// The zone alarm, each frame after the waves. While the zone shrinks, the alarm sounds and fades by
+    /// <see cref="SoundSpeed"/> per second, and the zone warning shows once per shrinking spell. While nothing shrinks,
+    /// <see cref="SinceLoadSceneTimer"/> runs, the alarm is off at full volume and the warning may show again.
+    /// </summary>
+    protected void RunPoisonAlarm(bool shrinking)
+    {
+        if (shrinking)
+        {
+            if (!poisonState)
+            {
+                poisonState = true;
+                if (poisonAlarm.IsAlive() && !poisonAlarm.ActiveSelf)
+                {
+                    poisonAlarm.SetActive(true);
+                    if (poisonAudio.IsAlive())
+                    {
+                        poisonAudio.Volume -= AlarmStartDrop;
+                        poisonAudio.Play();
+                    }
+                }
+                if (!poisonTextOn)
+                {
+                    poisonTextOn = true;
+                    BattleHud.Instance?.SetPoisonTextOn();
+                }
+            }
+            if (poisonAudio.IsAlive()) poisonAudio.Volume -= SoundSpeed * Clock.DeltaTime;
+            return;
+        }
+        poisonState = false;
+        SinceLoadSceneTimer += Clock.DeltaTime;
+        if (poisonAudio.IsAlive()) poisonAudio.Volume = 1f;
+        if (poisonAlarm.IsAlive() && poisonAlarm.ActiveSelf) poisonAlarm.SetActive(false);
+        poisonTextOn = false;
+    }
 }

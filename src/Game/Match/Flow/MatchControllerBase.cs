@@ -28,6 +28,15 @@ public abstract partial class MatchControllerBase : Behaviour
     public const string MainSceneOnline = "MainScene";
     public const string MainSceneOffline = "MainScene_Offline";
 
+    /// <summary>The loading scene that leads back to the menu.</summary>
+    public const string ToBeginLoading = "ToBeginLoading";
+
+    /// <summary>The loading scene that starts the next match.</summary>
+    public const string LoadingScene = "LoadingScene";
+
+    /// <summary>The tag of the hero's camera look point.</summary>
+    public const string LookPosTag = "LookPos";
+
     // ---- Events of the pause panel ----
 
     /// <summary>Raised by the pause button.</summary>
@@ -253,7 +262,10 @@ public abstract partial class MatchControllerBase : Behaviour
         }
     }
 
-    // ---- Steps both controllers run (their bodies come with the match issues) ----
+    /// <summary>The match scene this controller's lobby preloads ("MainScene_Offline" solo, "MainScene" online).</summary>
+    protected abstract string MatchSceneName { get; }
+
+    // ---- Steps whose bodies each mode writes ----
 
     /// <summary>Places the player when the jump button is pressed or the plane leaves land.</summary>
     public virtual void JumpFromPlane() { }
@@ -264,7 +276,7 @@ public abstract partial class MatchControllerBase : Behaviour
     /// <summary>The end test, each frame.</summary>
     public virtual void EndGame() { }
 
-    /// <summary>The end wait: the end panel 2 s after the win.</summary>
+    /// <summary>The end of the end wait: the end panel and the player's end table.</summary>
     public virtual void EndWait() { }
 
     /// <summary>Fills the wait spots with bots.</summary>
@@ -279,50 +291,6 @@ public abstract partial class MatchControllerBase : Behaviour
     /// <summary>Pause-panel button: leaves without reward.</summary>
     public virtual void QuitToMenu() { }
 
-    /// <summary>Pause button.</summary>
-    public virtual void PauseMatch() { }
-
-    /// <summary>Resume button.</summary>
-    public virtual void ResumeMatch() { }
-
-    /// <summary>Stops the controller's own sounds (subscribed to <see cref="pauseEvent"/>).</summary>
-    public virtual void PauseGame() { }
-
-    /// <summary>Starts the controller's own sounds again (subscribed to <see cref="goOnEvent"/>).</summary>
-    public virtual void GoOnGame() { }
-
-    /// <summary>Map button: opens the big map.</summary>
-    public virtual void MiniMapButton() { }
-
-    /// <summary>Map button: closes the big map.</summary>
-    public virtual void CloseBigMap() { }
-
-    /// <summary>Map button: opens or closes the big map by whether the marker canvas is shown.</summary>
-    public virtual void ToggleBigMap() { }
-
-    /// <summary>End-panel button: asks the host for a rewarded video that doubles the coins.</summary>
-    public void RequestDoubleRewardVideo()
-    {
-        var bridge = SendToAndroid.Instance;
-        bridge.SendToAndroidWithItemInfo(bridge.DoubleCoinBtn);
-    }
-
-    /// <summary>
-    /// The host reported the doubling video watched: the coins double once, the reward text shows the new amount and
-    /// the mode's video button is hidden.
-    /// </summary>
-    protected void DoubleReward(Component? videoButton)
-    {
-        if (rewardDoubled) return;
-        rewardDoubled = true;
-        getMoney *= 2f;
-        BattleHud.Instance?.JiangLi("+" + getMoney.ToString(CultureInfo.InvariantCulture));
-        if (videoButton.IsAlive()) videoButton.GameObject.SetActive(false);
-    }
-
-    /// <summary>The coins have been doubled by the video; a later end table keeps the doubled amount.</summary>
-    public bool RewardDoubled => rewardDoubled;
-
-    // The host may answer a video twice; the coins still double once per match.
-    [NonSerialized] private bool rewardDoubled;
+    /// <summary>Places the next safe circle and runs the waves and the zone alarm, each frame.</summary>
+    public virtual void UpdateSafeArea() { }
 }

@@ -56,6 +56,20 @@ public sealed partial class OnlineMatchController : MatchControllerBase
         triggerID = float.MaxValue;
     }
 
+    protected override string MatchSceneName => MainSceneOnline;
+
+    // Online time keeps running while the pause panel is open.
+    protected override bool PauseStopsTime => false;
+
+    protected override float JumperRunSeconds => 5f;
+
+    protected override int JumpersPerRun => 7;
+
+    protected override int JumperWaitSeconds() => RandomX.Range(1, 3);
+
+    /// <summary>The master's jumper for a landing slot (the online jumper comes with the online match).</summary>
+    protected override void MakeJumper(int slot) { }
+
     /// <summary>The controller's network view belongs to this client.</summary>
     public bool IsMine => View is { } view && view.IsMine;
 

@@ -5,7 +5,9 @@ namespace Zonefall.Game;
 /// <summary>
 /// Runs one solo match on this machine, against bots, with no network: the wait lobby "WaitScene_Offline" and the
 /// match scene "MainScene_Offline" each carry one, on the object named "GameController_Offline". The shared match
-/// state and steps are in <see cref="MatchControllerBase"/>; this class holds what only the solo match has.
+/// state and steps are in <see cref="MatchControllerBase"/>; this class holds what only the solo match has, in partial
+/// files by concern: Setup (waking and starting in either scene, the lobby bots), Frame (the per-frame steps, the
+/// plane, the jump, the jumpers, the made-up reports and the end), Zone (the waves by alive count) and Buttons.
 /// </summary>
 public sealed partial class SoloMatchController : MatchControllerBase
 {
@@ -26,13 +28,9 @@ public sealed partial class SoloMatchController : MatchControllerBase
         triggerID = 0f;
     }
 
-    protected override void Awake()
-    {
-        Instance = this;
-        isLeave = false;
-        isFly = false;
-        HostCallbacks.Bind(this, HostCallbacks.OnDoubleRewardVideoDone, OnDoubleRewardVideoDone);
-    }
+    protected override string MatchSceneName => MainSceneOffline;
+
+    protected override bool PauseStopsTime => true;
 
     protected override void OnDestroy()
     {

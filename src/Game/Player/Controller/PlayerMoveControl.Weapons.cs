@@ -93,27 +93,6 @@ public sealed partial class PlayerMoveControl
         WeaponIDs.AsSpan().CopyTo(weaponIDs);
     }
 
-    /// <summary>
-    /// The owner's slot counts after a gun swap, for the other copies: they take its slot last drawn, reserves,
-    /// magazines and weapon ids (so the crate the master fills from its copy holds what the owner had).
-    /// </summary>
-    [RemoteCall(RpcAccept.Owner)]
-    public void SendWeaponAbout(int _useWeaponID, float[] _weaponBulletCount, float[] _realUseBullet, int[] _weaponIDs, RpcInfo info = default)
-    {
-        if (IsMine) return;
-        if (!RemoteArgs.IsIndex(_useWeaponID, SlotCount) || !RemoteArgs.HasLength(_weaponBulletCount, SlotCount) || !RemoteArgs.HasLength(_realUseBullet, SlotCount)
-            || !RemoteArgs.HasLength(_weaponIDs, SlotCount) || !RemoteArgs.IsFinite(_weaponBulletCount) || !RemoteArgs.IsFinite(_realUseBullet) || !AllWeaponIds(_weaponIDs))
-        {
-            RemoteArgs.Refuse(nameof(SendWeaponAbout), info, "slots, counts or weapon ids out of range");
-            return;
-        }
-        useWeaponID = _useWeaponID;
-        // The copy keeps its own arrays, as for the model calls.
-        _weaponBulletCount.AsSpan().CopyTo(weaponBulletCount);
-        _realUseBullet.AsSpan().CopyTo(realUseBullet);
-        _weaponIDs.AsSpan().CopyTo(weaponIDs);
-    }
-
     private static bool AllWeaponIds(int[] ids)
     {
         foreach (int id in ids)

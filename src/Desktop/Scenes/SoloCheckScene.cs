@@ -1,0 +1,91 @@
+using System.Numerics;
+using Zonefall.Engine;
+using Zonefall.Game;
+
+namespace Zonefall.Desktop.Scenes;
+
+/// <summary>
+/// The solo match scene, for looking at a match in the window: from the plane as it flies in, or on foot in the street
+/// of the island's largest town once the match has begun. The check scene hands over to the real "MainScene_Offline"
+/// on its first frame, so the match runs exactly as it does when started from the lobby.
+/// </summary>
+public static class SoloCheckScene
+{
+    public const string PlaneName = "DesktopSoloPlane";
+    public const string TownName = "DesktopSoloTown";
+
+    /// <summary>The plane view, which also takes a screenshot of the follow camera a second in, at <see cref="CaptureSize"/>.</summary>
+    public const string CaptureName = "DesktopSoloCapture";
+
+    public static readonly (int Width, int Height) CaptureSize = (320, 180);
+
+    public static void BuildPlane() => HandOver(onFoot: false);
+
+    public static void BuildTown() => HandOver(onFoot: true);
+
+    public static void BuildCapture() => HandOver(onFoot: false, capture: true);
+
+    /// <summary>Where the player stands in the town, and the way it looks: down the largest town's street.</summary>
+    public static (Vector3 Foot, Vector3 Ahead) TownSpot(IslandLayout layout)
+    {
+        var (eye, target) = IslandViewScene.TownView(layout);
+        var foot = eye - new Vector3(0f, 1.7f, 0f);
+        foot.Y = layout.GroundHeight(foot);
+        return (foot, target);
+    }
+
+    private static void HandOver(bool onFoot, bool capture = false)
+    {
+        SceneLoader.Register(MainSceneOffline.Name, () =>
+        {
+            MainSceneOffline.Build();
+            if (onFoot) new GameObject("Put down in town").AddComponent<PutDownInTown>();
+            if (capture) new GameObject("Take a screenshot").AddComponent<TakeScreenshot>();
+        });
+        new GameObject("Hand over").AddComponent<LoadOnStart>().scene = MainSceneOffline.Name;
+    }
+
+    /// <summary>
+    /// Once the match has started, puts the player out of the plane just above the town's street, looking down it: the
+    /// player lands there at once, and the match begins.
+    /// </summary>
+    private sealed class PutDownInTown : Behaviour
+    {
+        protected override void Update()
+        {
+            var match = SoloMatchController.Instance;
+            if (!match.IsAlive() || match.isWait) return;
+            match.JumpFromPlane();
+            var avatar = GameObject.Find(SoloMatchController.LocalPlayerName);
+            if (avatar is null) return;
+            var (foot, ahead) = TownSpot(SoloIsland.Take());
+            avatar.Transform.Position = foot + new Vector3(0f, 0.5f, 0f);
+            var along = ahead - foot;
+            float heading = MathF.Atan2(along.X, along.Z) * MathX.Rad2Deg;
+            avatar.Transform.Rotation = MathX.Euler(0f, heading, 0f);
+            if (PlayerCamera.Instance is { } view)
+            {
+                view.x = heading + 180f;
+                view.y = FootPitch;
+            }
+            Enabled = false;
+        }
+    }
+
+    /// <summary>The camera's pitch on foot in the town: a little above the player.</summary>
+    public const float FootPitch = -8f;
+
+    /// <summary>A second into the match, a screenshot of the follow camera.</summary>
+    private sealed class TakeScreenshot : Behaviour
+    {
+        private float clock;
+
+        protected override void Update()
+        {
+            clock += Clock.UnscaledDeltaTime;
+            if (clock < 1f) return;
+            ScreenshotHelper.CaptureScreen(Camera.Main!, new UiRect(0f, 0f, CaptureSize.Width, CaptureSize.Height));
+            Enabled = false;
+        }
+    }
+}
