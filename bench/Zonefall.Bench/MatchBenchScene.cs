@@ -6,10 +6,11 @@ using Zonefall.Game.Content;
 namespace Zonefall.Bench;
 
 /// <summary>
-/// The solo match on the ground, as the render suite draws it: the island, the match HUD and its cameras, the player's
-/// avatar with a rifle drawn in the street of the largest town, the view behind it with the landed clip planes, and 99
-/// hero figures walking the town's streets in place of the bots. While the frames are timed the view turns once
-/// around the avatar, so every side of the town is drawn.
+/// The solo match on the ground, as the render suite draws it: the match scene itself ("MainScene_Offline": the
+/// island, the zone, the loot, the HUD and its cameras), entered at the ground phase: the player leaves the plane at
+/// once and comes down in the street of the largest town, where it draws a rifle. 99 hero figures walk the town's
+/// streets in place of the bots. While the frames are timed the view turns once around the avatar, so every side of
+/// the town is drawn.
 /// </summary>
 internal static class MatchBenchScene
 {
@@ -19,48 +20,28 @@ internal static class MatchBenchScene
     /// <summary>The rifle drawn and the level of its scope, as a player who has looted a town has.</summary>
     private const int Gun = 4, ScopeLevel = 2;
 
+    /// <summary>The orbit's pitch: the camera a little above the shoulder, looking down the street.</summary>
+    private const float Pitch = -8f;
+
     /// <summary>
-    /// Builds the scene into the current world, the sun casting <paramref name="shadows"/>; <paramref name="turn"/>
-    /// says how far through its turn the view is (0 to 1).
+    /// Loads the match scene, the sun casting <paramref name="shadows"/>; <paramref name="turn"/> says how far through
+    /// its turn the view is (0 to 1).
     /// </summary>
-    public static void Build(IslandLayout layout, LightShadows shadows, Func<float> turn)
+    public static void Enter(LightShadows shadows, Func<float> turn)
     {
-        RenderSettings.SkyColor = new Color(0.6f, 0.76f, 0.9f);
-        IslandBuilder.Build(layout);
-        var sun = new GameObject("Directional Light").AddComponent<Light>();
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Shadows = shadows;
-        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
-
-        var hud = BattleHudCanvas.Create(online: false);
-        hud.SetWaitTimeOff();
-        hud.SetplayerPanelOn();
-        hud.SetAimOn();
-        var match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
-        match.isWait = false;
-        match.isBegin = true;
-
-        // No main light for the camera's frame-rate guard: the shadows stay as they were asked for, so every run draws
-        // the same picture whatever the machine's speed.
-        var cameras = MatchCameras.Create(hud);
+        // The same zone centre, loot and figures' paces every run.
+        RandomX.Seed(24);
+        var layout = SoloIsland.Take();
+        SceneLoader.Load(MainSceneOffline.Name);
         var town = layout.Towns.OrderByDescending(t => t.Radius).First();
         var street = layout.Roads.FirstOrDefault(r => r.Name == town.Name + " Street") ?? layout.Roads[0];
         var from = street.Points[Math.Min(3, street.Points.Length - 1)];
         var ahead = street.Points[Math.Min(street.Points.Length - 1, street.Points.Length / 2 + 2)] - from;
-        float heading = MathF.Atan2(ahead.X, ahead.Z) * MathX.Rad2Deg;
-        var avatar = EngineObject.Instantiate(HeroPrefabs.Solo(0).Build(), layout.OnGround(from.X, from.Z), MathX.Euler(0f, heading, 0f))
-            .GetComponent<PlayerMoveControlOffline>()!;
-        avatar.playerCamera = cameras.View;
-        cameras.Follow(avatar.Transform.FindDescendant(PlayerMoveControlBase.LookPosName)!);
-        cameras.Player.SetClippingPlanesFar();
-        cameras.Player.y = -8f;
-        cameras.View.Transform.Rotation = MathX.Euler(0f, heading, 0f);
         var driver = new GameObject("Bench driver").AddComponent<Driver>();
-        driver.Avatar = avatar;
-        driver.Orbit = cameras.Player;
-        driver.StartYaw = heading + 180f;
+        driver.Spot = layout.OnGround(from.X, from.Z);
+        driver.Heading = MathF.Atan2(ahead.X, ahead.Z) * MathX.Rad2Deg;
+        driver.Shadows = shadows;
         driver.Turn = turn;
-
         PlaceFigures(layout, town);
     }
 
@@ -98,29 +79,50 @@ internal static class MatchBenchScene
         return sum;
     }
 
-    /// <summary>Draws the avatar's rifle the way a pick-up does, then turns the view as the timer says.</summary>
+    /// <summary>
+    /// Takes the player out of the plane and down onto the spot, draws the rifle once it has landed the way a pick-up
+    /// does, then turns the view as the timer says.
+    /// </summary>
     private sealed class Driver : Behaviour
     {
-        public PlayerMoveControlOffline Avatar = null!;
-        public PlayerCamera Orbit = null!;
-        public float StartYaw;
+        public Vector3 Spot;
+        public float Heading;
+        public LightShadows Shadows;
         public Func<float> Turn = null!;
-        private bool armed;
+        private int stage;
 
         protected override void Update()
         {
-            if (!armed)
+            var match = SoloMatchController.Instance;
+            var orbit = PlayerCamera.Instance;
+            if (!match.IsAlive() || !orbit.IsAlive()) return;
+            switch (stage)
             {
-                Avatar.weaponIDs[0] = Gun;
-                Avatar.realUseBullet[0] = 30f;
-                Avatar.useBullet[0] = 30f;
-                Avatar.weaponBulletCount[0] = 90f;
-                Avatar.AimPointLevel[0] = ScopeLevel;
-                BattleHud.Instance?.SetWeapon01Image(Gun);
-                Controls.Tap("Weapon01");
-                armed = true;
+                case 0:
+                    // The camera's frame-rate guard would switch the shadows with the machine's speed: every run draws
+                    // the ones asked for instead.
+                    orbit.MainLight = null;
+                    if (EngineWorld.Current.GetSystem<RenderWorld>().MainLight is { } sun) sun.Shadows = Shadows;
+                    match.JumpFromPlane();
+                    if (PlayerMoveControlOffline.Instance is not { } jumped || !jumped.IsAlive()) return;
+                    // Just above the street: the descent's ground test finds it at the next physics step and lands.
+                    jumped.Transform.Position = Spot + new Vector3(0f, 0.5f, 0f);
+                    stage = 1;
+                    break;
+                case 1 when match.isBegin && PlayerMoveControlOffline.Instance is { } avatar && avatar.IsAlive():
+                    avatar.weaponIDs[0] = Gun;
+                    avatar.realUseBullet[0] = 30f;
+                    avatar.useBullet[0] = 30f;
+                    avatar.weaponBulletCount[0] = 90f;
+                    avatar.AimPointLevel[0] = ScopeLevel;
+                    BattleHud.Instance?.SetWeapon01Image(Gun);
+                    Controls.Tap("Weapon01");
+                    stage = 2;
+                    break;
             }
-            Orbit.x = StartYaw + 360f * Turn();
+            // The orbit sits opposite the way the camera looks, so yaw + 180 puts it behind the avatar.
+            orbit.x = Heading + 180f + 360f * Turn();
+            orbit.y = Pitch;
         }
     }
 

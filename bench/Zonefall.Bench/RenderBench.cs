@@ -9,8 +9,8 @@ namespace Zonefall.Bench;
 /// <summary>
 /// Frame times of the window at 1280x720, in two runs. The first draws a 1 km terrain with trees and grass, 2,000
 /// boxes, 100 capsule figures, a top-down map camera drawing into a 256x256 render texture, and the camera flying a
-/// slow circle. The second is the solo match on the ground (<see cref="MatchBenchScene"/>): the island, the HUD, the
-/// view behind the avatar in the largest town and 99 walking figures, with hard shadows: the ones the match's camera
+/// slow circle. The second is the solo match scene on the ground (<see cref="MatchBenchScene"/>): the view behind the
+/// avatar in the largest town of the island, the HUD and 99 walking figures, with hard shadows: the ones the match's camera
 /// settles on while frames come faster than 25 a second ("--shadows soft" or "none" for the others). "scene" or
 /// "match" runs only that one; "--screenshot PATH" draws the match for a moment and writes its picture instead of
 /// timing it. Needs a display; without one it starts itself again under
@@ -137,7 +137,6 @@ public static class RenderBench
         {
             DataFolder.Use(folder);
             FoundationStartup.Configure(Array.Empty<string>());
-            var layout = IslandGenerator.Generate(IslandGenerator.DefaultSeed);
             FrameTimer? timer = null;
             Application.TargetFrameRate = 1000;
             var options = new WindowOptions
@@ -149,11 +148,9 @@ public static class RenderBench
             };
             int code = RaylibWindow.Run(options, () =>
             {
-                var camGo = new GameObject("Bench timer");
-                timer = camGo.AddComponent<FrameTimer>();
+                MatchBenchScene.Enter(shadows, () => timer?.Progress ?? 0f);
+                timer = new GameObject("Bench timer").AddComponent<FrameTimer>();
                 timer.MaxWarmup = MaxMatchWarmupFrames;
-                var t = timer;
-                MatchBenchScene.Build(layout, shadows, () => t.Progress);
             });
             if (screenshot is not null) return code;
             if (Failed(code, timer)) return code == 0 ? 1 : code;

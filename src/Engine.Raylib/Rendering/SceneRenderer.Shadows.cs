@@ -66,11 +66,14 @@ internal sealed partial class SceneRenderer
         var eye = cam.Transform.Position;
         float texel = distance / ShadowMap.Size;
         var all = rw.Active;
+        int pass = rw.BeginPass();
         for (int i = 0; i < all.Length; i++)
         {
             if (all[i] is not MeshRenderer { CastShadows: true } mr || !mr.IsDrawable || mr.Mesh is not { } mesh) continue;
             var mat = mr.Material;
             if (mat.Color.A < 0.999f || mat.RenderQueue >= 3000 || (cam.CullingMask & (1 << mr.GameObject.Layer)) == 0) continue;
+            // What the camera does not draw at its level of detail casts no shadow either.
+            if (!rw.ShownByLod(mr, cam, pass)) continue;
             var (bmin, bmax) = mr.WorldBounds;
             if (!frustum.Intersects(bmin, bmax)) continue;
             var extent = bmax - bmin;

@@ -12,6 +12,9 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
 
     [NonSerialized] private bool worldDirty = true;
+
+    /// <summary>Counts the times the world pose went stale: while it holds still, what was worked out from the pose still holds.</summary>
+    [NonSerialized] internal int worldChanges;
     [NonSerialized] private Vector3 worldPosition;
     [NonSerialized] private Quaternion worldRotation = Quaternion.Identity;
     [NonSerialized] private Vector3 worldScale = Vector3.One;
@@ -288,6 +291,7 @@ public sealed class Transform : Component
         HasChanged = true;
         if (worldDirty) return;
         worldDirty = true;
+        worldChanges++;
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 
@@ -296,6 +300,7 @@ public sealed class Transform : Component
         HasChanged = true;
         if (worldDirty) return;
         worldDirty = true;
+        worldChanges++;
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 

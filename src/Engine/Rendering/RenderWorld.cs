@@ -21,6 +21,7 @@ public sealed class RenderWorld : WorldSystem
     private readonly List<Renderer> seen = new();
     private readonly List<Renderer> visible = new();
     private readonly List<Renderer> changed = new();
+    private int cullPasses, drawnFrames;
     private readonly List<Camera> sortedCameras = new();
     private bool camerasDirty;
     private readonly List<Behaviour> scratchBehaviours = new();
@@ -156,6 +157,7 @@ public sealed class RenderWorld : WorldSystem
     /// <summary>Forgets who was seen: call before the cameras of a frame cull.</summary>
     public void BeginVisibility()
     {
+        drawnFrames++;
         for (int i = 0; i < seen.Count; i++) seen[i].seenThisFrame = false;
         seen.Clear();
     }
@@ -166,22 +168,33 @@ public sealed class RenderWorld : WorldSystem
         var frustum = Frustum.FromViewProjection(camera.ViewProjectionMatrix);
         var eye = camera.Transform.Position;
         int mask = camera.CullingMask;
+        int pass = BeginPass();
         for (int i = 0; i < active.Count; i++)
         {
             var r = active[i];
             if (!r.IsDrawable) continue;
             int layer = r.GameObject.Layer;
             if ((mask & (1 << layer)) == 0) continue;
+            if (!ShownByLod(r, camera, pass)) continue;
             var (min, max) = r.WorldBounds;
             float limit = camera.CullDistance(layer);
             if (limit > 0f && DistanceSquared(eye, min, max) > limit * limit) continue;
-            if (r.lodGroup is { } group && group.IsAlive() && group.Enabled && group.CurrentLod(camera) != r.lodIndex) continue;
             if (!frustum.Intersects(min, max)) continue;
             if (!r.seenThisFrame) seen.Add(r);
             r.seenThisFrame = true;
             into.Add(r);
         }
     }
+
+    /// <summary>
+    /// Starts a pass over the renderers other than <see cref="Cull"/>'s (the window's shadow casters): its number lets
+    /// each level-of-detail group choose its level once in the pass.
+    /// </summary>
+    public int BeginPass() => ++cullPasses;
+
+    /// <summary>Whether the renderer's level-of-detail group shows it to this camera in this pass (always, outside a group).</summary>
+    public bool ShownByLod(Renderer r, Camera camera, int pass)
+        => r.lodGroup is not { } group || !group.IsAlive() || !group.Enabled || group.CurrentLod(camera, drawnFrames, pass) == r.lodIndex;
 
     /// <summary>Squared distance from a point to the nearest point of a box (0 inside).</summary>
     public static float DistanceSquared(Vector3 p, Vector3 min, Vector3 max)
