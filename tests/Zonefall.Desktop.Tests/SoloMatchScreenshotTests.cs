@@ -35,10 +35,18 @@ public sealed class SoloMatchScreenshotTests : IDisposable
         float hull = 0f;
         for (int y = 180; y <= 580; y += 20) hull = MathF.Max(hull, shot.ShareAround(640, y, 10, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
         Assert.True(hull > 0.5f, "no plane ahead of the camera");
-        // Below it the ground or the sea, never sky.
-        Assert.True(shot.ShareAround(200, 600, 30, p => p.G > p.R && (p.G > p.B || p.B > p.R + 40)) > 0.9f, $"no ground or sea below: {shot.At(200, 600)}");
+        // Below it the ground, a beach or the sea, never sky: where the route crosses the coast depends on the match's random route.
+        Assert.True(shot.ShareAround(200, 600, 30, IsGroundOrSea) > 0.9f, $"no ground or sea below: {shot.At(200, 600)}");
         // The match's alive counter is up.
         Assert.True(shot.ShareAround(1057, 42, 14, p => p.R > 220 && p.G > 220 && p.B > 220) > 0.05f, "no alive counter");
+    }
+
+    private static bool IsGroundOrSea((byte R, byte G, byte B) p)
+    {
+        bool grass = p.G > p.R && p.G > p.B;
+        bool sea = p.B > p.R + 40;
+        bool sand = p.R > 150 && p.R >= p.G && p.G > p.B + 30;
+        return grass || sea || sand;
     }
 
     [Fact]

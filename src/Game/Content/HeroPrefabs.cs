@@ -64,6 +64,7 @@ public static class HeroPrefabs
             Configure(c, hero);
             c.PrefabID = heroIndex;
             c.rpgBullet = ImpactEffects.RocketBlast(online: true).Build();
+            c.randomFakeImpact = FakeImpacts(hero);
         });
         return hero.RequireComponent<NetworkView>().RequireComponent<PlayerMoveControl>().RequireComponent<PlayerAudioPlay>();
     }
@@ -79,6 +80,7 @@ public static class HeroPrefabs
             Configure(c, hero);
             c.PrefabID = heroIndex;
             c.rpgBullet = ImpactEffects.RocketBlast(online: false).Build();
+            c.RandomFakeImpact = FakeImpacts(hero);
         });
         return hero.RequireComponent<PlayerMoveControlOffline>().RequireComponent<PlayerAudioPlay>();
     }
@@ -102,6 +104,27 @@ public static class HeroPrefabs
             mover.Radius /= scale;
             mover.Height /= scale;
         }
+    }
+
+    /// <summary>How far around the avatar a bot's deliberate miss kicks up dust.</summary>
+    public const float FakeImpactReach = 2.5f;
+
+    /// <summary>
+    /// The points around the avatar where a bot's deliberate miss lands: a ring at shoulder height, from which the
+    /// mark is dropped onto the ground below.
+    /// </summary>
+    private static RandomFakeImpact FakeImpacts(TemplateBuilder hero)
+    {
+        var ring = hero.ChildBuilder("FakeImpactPoints");
+        ring.Object.Transform.LocalScale = new Vector3(1f / hero.Object.Transform.LocalScale.X); // the reach in metres whatever the hero's size
+        var impacts = ring.Object.AddComponent<RandomFakeImpact>();
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var point = ring.ChildBuilder("FakeImpact" + i).At(MathF.Sin(a) * FakeImpactReach, 1.5f, MathF.Cos(a) * FakeImpactReach);
+            impacts.Pos.Add(point.Object.Transform);
+        }
+        return impacts;
     }
 
     /// <summary>The template values both twins take from the hero's body.</summary>

@@ -24,6 +24,7 @@ public static class MainSceneOffline
     public static SoloMatchController Build(MatchPlaces places)
     {
         MatchScenePieces.PlaceFoundation();
+        MatchScenePieces.PlaceCombat();
         var sun = MatchScenePieces.PlaceSun();
         TerrainManager.Place(places.Terrain, places.SeaLevel);
         new GameObject(nameof(LODManager)).AddComponent<LODManager>();
@@ -76,6 +77,7 @@ public static class MainSceneOffline
         solo.mapCamera = cameras.MapView;
         solo.playerConvas = cameras.Marker.GameObject;
         solo.bigMapCentre = places.MapCentre;
+        solo.enemyDeathPrefabs = MatchScenePieces.DeathBodies();
         PlaceMounts(solo);
         PlaceLoot(solo, places);
         var live = EngineObject.Instantiate(match);

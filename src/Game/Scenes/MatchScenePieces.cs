@@ -16,6 +16,23 @@ public static class MatchScenePieces
         if (!GameLanguageController._Instance.IsAlive()) new GameObject(nameof(GameLanguageController)).AddComponent<GameLanguageController>();
     }
 
+    /// <summary>
+    /// What the fight needs in every match scene: the pools of bullet, melee and shell marks, and the auto-fire timer.
+    /// </summary>
+    public static void PlaceCombat()
+    {
+        ImpactEffects.PlacePools();
+        new GameObject(nameof(AutoFireTimer)).AddComponent<AutoFireTimer>();
+    }
+
+    /// <summary>The ragdolls of the match: one per hero look and the bots' one, when the content is registered.</summary>
+    public static GameObject[] DeathBodies()
+    {
+        if (Resources.Contains(RagdollTemplates.Family.Paths[0])) return RagdollTemplates.All();
+        Log.WarnOnce("match:no-ragdolls", "The ragdoll templates are not registered; deaths leave no body");
+        return Array.Empty<GameObject>();
+    }
+
     /// <summary>The sky of the match scenes.</summary>
     public static readonly Color SkyColor = new(0.55f, 0.73f, 0.9f);
 

@@ -106,19 +106,20 @@ public sealed class ShotSyncTests
     public void A_bots_miss_leaves_a_mark_near_the_player_on_its_own_copy_only()
     {
         using var s = new OnlineShooter();
-        var impacts = new GameObject("FakeImpacts").AddComponent<RandomFakeImpact>();
-        var point = new GameObject("Point");
-        point.Transform.Position = new Vector3(3f, 5f, 4f);
-        impacts.Pos.Add(point.Transform);
         var someoneElse = Avatar(new Vector3(0f, 0f, 30f));
         s.Step();
+        var own = s.Avatar.randomFakeImpact!;
+        var others = someoneElse.randomFakeImpact!;
 
         someoneElse.FakeAttack();
-        Assert.Null(impacts.bulletMark);
+        Assert.Null(others.bulletMark);
+        Assert.Null(own.bulletMark);
 
         s.Avatar.FakeAttack();
-        var mark = impacts.bulletMark!;
+        var mark = own.bulletMark!;
         Assert.True(mark.ActiveSelf);
-        Assert.Equal(new Vector3(3f, 0f, 4f), mark.Transform.Position);
+        var around = mark.Transform.Position - s.Avatar.Transform.Position;
+        Assert.Equal(0f, mark.Transform.Position.Y, 2);
+        Assert.Equal(HeroPrefabs.FakeImpactReach, new Vector2(around.X, around.Z).Length(), 1);
     }
 }

@@ -64,7 +64,14 @@ public static class IslandStore
     /// and saved. <paramref name="fromFile"/> tells which. Safe to call on a worker thread.
     /// </summary>
     public static IslandLayout LoadOrGenerate(int seed, out bool fromFile, string? path = null)
-        => LoadOrGenerate(seed, out fromFile, path ?? TerrainSerialization.FilePath, IslandGenerator.Generate);
+        => LoadOrGenerate(seed, out fromFile, path ?? TerrainSerialization.FilePath, MadeOnce);
+
+    // Making an island is a pure function of its seed and takes seconds; a process that needs it again (a new data
+    // folder, a damaged file) decodes the bytes it made the first time, which gives a fresh, equal island.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<byte[]>> made = new();
+
+    private static IslandLayout MadeOnce(int seed)
+        => Decode(made.GetOrAdd(seed, static s => new Lazy<byte[]>(() => Encode(IslandGenerator.Generate(s)))).Value, out _);
 
     /// <summary>The same with the maker of an island given (tests give a small one).</summary>
     internal static IslandLayout LoadOrGenerate(int seed, out bool fromFile, string path, Func<int, IslandLayout> generate)
