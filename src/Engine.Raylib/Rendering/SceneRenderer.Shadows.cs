@@ -72,14 +72,14 @@ internal sealed partial class SceneRenderer
             if (all[i] is not MeshRenderer { CastShadows: true } mr || !mr.IsDrawable || mr.Mesh is not { } mesh) continue;
             var mat = mr.Material;
             if (mat.Color.A < 0.999f || mat.RenderQueue >= 3000 || (cam.CullingMask & (1 << mr.GameObject.Layer)) == 0) continue;
-            // What the camera does not draw at its level of detail casts no shadow either.
-            if (!rw.ShownByLod(mr, cam, pass)) continue;
             var (bmin, bmax) = mr.WorldBounds;
             if (!frustum.Intersects(bmin, bmax)) continue;
             var extent = bmax - bmin;
             float size = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)), away = MathF.Sqrt(RenderWorld.DistanceSquared(eye, bmin, bmax));
             // A caster too small for the camera to show, or narrower than a texel of the map, throws no shadow worth drawing.
             if (Pixels(size, away) < MinPixels || size < texel) continue;
+            // Nor does what the camera does not draw at its level of detail.
+            if (!rw.ShownByLod(mr, cam, pass)) continue;
             var gpu = Gpu(ForSize(mesh, size, away));
             if (gpu is null) continue;
             var model = RaylibSpace.Model(mr.Transform.LocalToWorldMatrix);

@@ -12,15 +12,15 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
 
     [NonSerialized] private bool worldDirty = true;
-
-    /// <summary>Counts the times the world pose went stale: while it holds still, what was worked out from the pose still holds.</summary>
-    [NonSerialized] internal int worldChanges;
     [NonSerialized] private Vector3 worldPosition;
     [NonSerialized] private Quaternion worldRotation = Quaternion.Identity;
     [NonSerialized] private Vector3 worldScale = Vector3.One;
 
     /// <summary>Set whenever the pose changes; whoever reads it clears it.</summary>
     [NonSerialized] public bool HasChanged;
+
+    /// <summary>Counts the changes of the world pose, so physics can tell a collider that did not move without reading its pose.</summary>
+    [NonSerialized] internal int poseVersion;
 
     public Transform? Parent => parent;
 
@@ -289,18 +289,18 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         HasChanged = true;
+        poseVersion++;
         if (worldDirty) return;
         worldDirty = true;
-        worldChanges++;
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 
     private void MarkDirtyFromParent()
     {
         HasChanged = true;
+        poseVersion++;
         if (worldDirty) return;
         worldDirty = true;
-        worldChanges++;
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 

@@ -24,8 +24,8 @@ public sealed class MeshRenderer : Renderer
             // The mesh keeps its own bounds until its geometry changes or they are set by hand: comparing them
             // covers both, and a mesh swapped for one of the same size.
             var local = mesh.Bounds;
-            if (t.worldChanges == boundsPose && local == boundsFrom) return bounds;
-            int pose = t.worldChanges;
+            if (t.poseVersion == boundsPose && local == boundsFrom) return bounds;
+            int pose = t.poseVersion;
             bounds = TransformBounds(local.Min, local.Max, t.LocalToWorldMatrix);
             boundsFrom = local;
             boundsPose = pose;

@@ -175,11 +175,12 @@ public sealed class RenderWorld : WorldSystem
             if (!r.IsDrawable) continue;
             int layer = r.GameObject.Layer;
             if ((mask & (1 << layer)) == 0) continue;
-            if (!ShownByLod(r, camera, pass)) continue;
             var (min, max) = r.WorldBounds;
             float limit = camera.CullDistance(layer);
             if (limit > 0f && DistanceSquared(eye, min, max) > limit * limit) continue;
             if (!frustum.Intersects(min, max)) continue;
+            // Last, as the dearest: a group out of every camera's sight is never measured.
+            if (!ShownByLod(r, camera, pass)) continue;
             if (!r.seenThisFrame) seen.Add(r);
             r.seenThisFrame = true;
             into.Add(r);
