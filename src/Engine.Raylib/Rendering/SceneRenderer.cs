@@ -248,6 +248,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Below this many pixels tall on screen, round primitives are drawn with their coarse version.</summary>
     private const float CoarseBelowPixels = 60f;
 
+    /// <summary>Below this many pixels, round primitives are drawn with their tiny version.</summary>
+    private const float TinyBelowPixels = 8f;
+
     private float pixelsPerMetreAtOne;
     private bool orthographic;
 
@@ -269,11 +272,16 @@ internal sealed partial class SceneRenderer : IDisposable
     private float Pixels(float size, float distance)
         => orthographic ? size * pixelsPerMetreAtOne : size * pixelsPerMetreAtOne / MathF.Max(distance, 0.01f);
 
-    /// <summary>The mesh to draw for something this big this far away: the coarse version of a round primitive when it is small on screen.</summary>
+    /// <summary>
+    /// The mesh to draw for something this big this far away: the coarse version of a round primitive when it is small
+    /// on screen, the tiny one when it is a few pixels across.
+    /// </summary>
     private Mesh ForSize(Mesh mesh, float size, float distance)
     {
         if (mesh.Shape is PrimitiveShape.Custom or PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Quad) return mesh;
-        return Pixels(size, distance) < CoarseBelowPixels && ReferenceEquals(mesh, Mesh.Primitive(mesh.Shape)) ? PrimitiveMeshes.Coarse(mesh) : mesh;
+        float pixels = Pixels(size, distance);
+        if (pixels >= CoarseBelowPixels || !ReferenceEquals(mesh, Mesh.Primitive(mesh.Shape))) return mesh;
+        return pixels < TinyBelowPixels ? PrimitiveMeshes.Tiny(mesh) : PrimitiveMeshes.Coarse(mesh);
     }
 
     /// <summary>The uploaded copy of a mesh, uploaded again when its geometry changed; null for an empty mesh.</summary>
