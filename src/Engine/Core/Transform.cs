@@ -22,6 +22,9 @@ public sealed class Transform : Component
     /// <summary>Counts the changes of the world pose, so physics can tell a collider that did not move without reading its pose.</summary>
     [NonSerialized] internal int poseVersion;
 
+    // The standing colliders on this object that the physics world keeps in step with its pose: told when it changes.
+    [NonSerialized] internal List<Collider>? poseColliders;
+
     public Transform? Parent => parent;
 
     public Transform Root
@@ -290,6 +293,7 @@ public sealed class Transform : Component
     {
         HasChanged = true;
         poseVersion++;
+        if (poseColliders is not null) NotePoseChange();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
@@ -299,9 +303,16 @@ public sealed class Transform : Component
     {
         HasChanged = true;
         poseVersion++;
+        if (poseColliders is not null) NotePoseChange();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
+    }
+
+    private void NotePoseChange()
+    {
+        var list = poseColliders!;
+        for (int i = 0; i < list.Count; i++) list[i].world?.NotePoseChange(list[i]);
     }
 
     private void Refresh()

@@ -161,8 +161,9 @@ public sealed class NavMeshAgent : Behaviour
             cornerIndex = 0;
             return true;
         }
-        // A moving target: keep the path and move its end when the last leg still sees the new point.
-        if (corners.Count > 0 && !PathPending)
+        // A moving target: keep the path and move its end when the last leg still sees the new point. Only a point
+        // near the old end counts: a new goal elsewhere would keep a path that first walks to the old one.
+        if (corners.Count > 0 && !PathPending && Vector3.DistanceSquared(corners[^1], goal) <= MovingTargetReach(grid))
         {
             var before = corners.Count >= 2 && cornerIndex < corners.Count - 1 ? corners[^2] : from;
             if (grid.LineOfSight(before, goal))
@@ -181,6 +182,9 @@ public sealed class NavMeshAgent : Behaviour
         nav.Request(this);
         return true;
     }
+
+    /// <summary>Squared distance within which a new goal counts as the old one having moved: four cells.</summary>
+    private static float MovingTargetReach(NavGrid grid) => grid.Cell * grid.Cell * 16f;
 
     /// <summary>Drops the path (and any search for one); the agent brakes to a stop.</summary>
     public void ResetPath()

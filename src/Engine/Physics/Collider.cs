@@ -25,6 +25,10 @@ public abstract class Collider : Component
     [NonSerialized] internal Vector3 syncedPosition;
     [NonSerialized] internal Quaternion syncedRotation;
     [NonSerialized] internal Vector3 syncedScale;
+    [NonSerialized] internal int syncedVersion = -1;
+    [NonSerialized] internal bool poseNoted;
+    [NonSerialized] internal int actorSlot = -1;
+    [NonSerialized] internal Transform? watched;
 
     /// <summary>A trigger reports enter, stay and exit instead of colliding.</summary>
     public bool IsTrigger

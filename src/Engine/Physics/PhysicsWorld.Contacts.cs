@@ -25,6 +25,13 @@ public sealed partial class PhysicsWorld
     private readonly record struct PendingEvent(EventKind Kind, Collider Self, Collider Other, Collision? Info);
 
     private readonly Dictionary<PairKey, PairState> triggerPairs = new();
+
+    // The colliders standing on their own that move about (movers, agents, objects seen moved by code): the only ones
+    // a trigger without a body can meet. Kept as they join, start moving and leave.
+    private readonly List<Collider> actorStatics = new();
+
+    // The standing colliders whose transforms changed since the last pose sync.
+    private readonly List<Collider> poseChanged = new();
     private readonly Dictionary<PairKey, PairState> collisionPairs = new();
     private readonly List<PendingEvent> events = new();
     private readonly List<PairKey> stale = new();
@@ -100,15 +107,19 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 VelocityOf(RigidBody b) => b.Tag is Rigidbody rb ? rb.velocityBeforeStep : Vector3.Zero;
 
-    /// <summary>Finds which trigger colliders overlap which others, per object pair.</summary>
+    /// <summary>
+    /// Finds which trigger colliders overlap which others, per object pair. A trigger on a body meets everything its
+    /// volume covers; any other trigger meets only what moves about, so each moving shape asks the tree for the
+    /// triggers it is in: there are far fewer of those than of triggers (every loot item has one) and of the walls and
+    /// trees a large trigger covers.
+    /// </summary>
     private void CollectTriggers()
     {
         stamp++;
         for (int t = 0; t < triggers.Count; t++)
         {
             var trig = triggers[t];
-            // A trigger on a body meets everything; any other trigger meets only what moves about.
-            bool trigOnBody = trig.attached is not null;
+            if (trig.attached is null) continue;
             for (int s = 0; s < trig.shapes.Count; s++)
             {
                 var shape = trig.shapes[s];
@@ -116,42 +127,70 @@ public sealed partial class PhysicsWorld
                 overlapCandidates.Clear();
                 sim.DynamicTree.Query(overlapCandidates, in box);
                 for (int i = 0; i < overlapCandidates.Count; i++)
-                {
-                    if (overlapCandidates[i] is not IOwnedShape os || os.IsTerrainPatch) continue;
-                    var other = os.Owner;
-                    if (ReferenceEquals(other, trig) || !other.inWorld) continue;
-                    if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) continue;
-                    if (!trigOnBody && !other.IsActor) continue;
-                    if (!LayersCollide(trig.layer, other.layer)) continue;
-                    var key = KeyOf(trig, other, out bool swapped);
-                    if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) continue;
-                    var otherShape = (RigidBodyShape)overlapCandidates[i];
-                    var b1 = shape.RigidBody;
-                    var b2 = otherShape.RigidBody;
-                    var o1 = b1.Orientation;
-                    var o2 = b2.Orientation;
-                    var p1 = b1.Position;
-                    var p2 = b2.Position;
-                    if (!NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2)) continue;
-                    if (state is not null)
-                    {
-                        state.Seen = stamp;
-                        events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderA, state.ColliderB, null));
-                        events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderB, state.ColliderA, null));
-                        continue;
-                    }
-                    var a = swapped ? other : trig;
-                    var b = swapped ? trig : other;
-                    state = NewState(a, b);
-                    state.Seen = stamp;
-                    triggerPairs.Add(key, state);
-                    events.Add(new PendingEvent(EventKind.TriggerEnter, a, b, null));
-                    events.Add(new PendingEvent(EventKind.TriggerEnter, b, a, null));
-                }
+                    if (overlapCandidates[i] is IOwnedShape { IsTerrainPatch: false } os) Meet(trig, shape, os.Owner, (RigidBodyShape)overlapCandidates[i]);
                 overlapCandidates.Clear();
             }
         }
+        for (int i = 0; i < actorStatics.Count; i++)
+        {
+            var mover = actorStatics[i];
+            if (!mover.inWorld) continue;
+            for (int s = 0; s < mover.shapes.Count; s++) MeetStandingTriggers(mover, mover.shapes[s]);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var shapes = bodies[i].body!.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+                if (shapes[s] is IOwnedShape { IsTerrainPatch: false } os) MeetStandingTriggers(os.Owner, shapes[s]);
+        }
         EndPass(triggerPairs, EventKind.TriggerExit);
+    }
+
+    /// <summary>A moving shape meets the triggers without a body whose volumes it is in.</summary>
+    private void MeetStandingTriggers(Collider mover, RigidBodyShape moverShape)
+    {
+        var box = moverShape.WorldBoundingBox;
+        overlapCandidates.Clear();
+        sim.DynamicTree.Query(overlapCandidates, in box);
+        for (int i = 0; i < overlapCandidates.Count; i++)
+        {
+            if (overlapCandidates[i] is not IOwnedShape { IsTerrainPatch: false } os) continue;
+            var trig = os.Owner;
+            if (trig.triggerInWorld && trig.attached is null) Meet(trig, (RigidBodyShape)overlapCandidates[i], mover, moverShape);
+        }
+        overlapCandidates.Clear();
+    }
+
+    /// <summary>A trigger's shape and another collider's shape that may overlap: the pair enters, or stays.</summary>
+    private void Meet(Collider trig, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        if (ReferenceEquals(other, trig) || !other.inWorld) return;
+        if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) return;
+        if (trig.attached is null && !other.IsActor) return;
+        if (!LayersCollide(trig.layer, other.layer)) return;
+        var key = KeyOf(trig, other, out bool swapped);
+        if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) return;
+        var b1 = shape.RigidBody;
+        var b2 = otherShape.RigidBody;
+        var o1 = b1.Orientation;
+        var o2 = b2.Orientation;
+        var p1 = b1.Position;
+        var p2 = b2.Position;
+        if (!NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2)) return;
+        if (state is not null)
+        {
+            state.Seen = stamp;
+            events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderA, state.ColliderB, null));
+            events.Add(new PendingEvent(EventKind.TriggerStay, state.ColliderB, state.ColliderA, null));
+            return;
+        }
+        var a = swapped ? other : trig;
+        var b = swapped ? trig : other;
+        state = NewState(a, b);
+        state.Seen = stamp;
+        triggerPairs.Add(key, state);
+        events.Add(new PendingEvent(EventKind.TriggerEnter, a, b, null));
+        events.Add(new PendingEvent(EventKind.TriggerEnter, b, a, null));
     }
 
     private void EndPass(Dictionary<PairKey, PairState> pairs, EventKind exit)

@@ -327,6 +327,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             c.ownsBody = true;
             c.ownedSlot = owned.Count;
             owned.Add(c);
+            c.watched = c.Transform;
+            (c.watched.poseColliders ??= new List<Collider>(1)).Add(c);
+            if (c.IsActor) AddActor(c);
         }
         c.body = body;
         c.inWorld = true;
@@ -384,6 +387,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
                 owned[s].ownedSlot = s;
                 owned.RemoveAt(last);
             }
+            c.watched?.poseColliders?.Remove(c);
+            c.watched = null;
+            RemoveActor(c);
         }
         c.ownedSlot = -1;
         c.body = null;
@@ -410,26 +416,68 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         DispatchEvents();
     }
 
-    /// <summary>Moves static colliders whose objects moved, and rebuilds those whose scale changed.</summary>
+    /// <summary>
+    /// Moves the standing colliders whose objects moved since the last sync, and rebuilds those whose scale changed.
+    /// Only the colliders their transforms reported changed are looked at, not every wall and tree of the scene.
+    /// </summary>
     internal void SyncStatics()
     {
-        for (int i = 0; i < owned.Count; i++)
+        for (int i = 0; i < poseChanged.Count; i++)
         {
-            var c = owned[i];
+            var c = poseChanged[i];
+            c.poseNoted = false;
+            if (!c.ownsBody || c.ownedSlot < 0) continue;
             var t = c.Transform;
+            if (t.poseVersion == c.syncedVersion) continue;
+            c.syncedVersion = t.poseVersion;
             var p = t.Position;
             var r = t.Rotation;
             if (t.LossyScale != c.syncedScale) { Queue(c); continue; }
             if (p == c.syncedPosition && r == c.syncedRotation) continue;
+            if (!c.moved)
+            {
+                c.moved = true;
+                if (!c.actor) AddActor(c);
+            }
+            // Each setter moves the body in the broad phase: only what changed is set.
+            var b = c.body!;
+            if (p != c.syncedPosition) b.Position = p.ToJ();
+            if (r != c.syncedRotation && !c.Upright) b.Orientation = r.ToJ();
             c.syncedPosition = p;
             c.syncedRotation = r;
-            c.moved = true;
-            var b = c.body!;
-            b.Position = p.ToJ();
-            if (!c.Upright) b.Orientation = r.ToJ();
             ReindexShapes(c.shapes);
         }
+        poseChanged.Clear();
         Flush();
+    }
+
+    /// <summary>A standing collider's transform changed: the next sync looks at it.</summary>
+    internal void NotePoseChange(Collider c)
+    {
+        if (c.poseNoted || !c.ownsBody) return;
+        c.poseNoted = true;
+        poseChanged.Add(c);
+    }
+
+    private void AddActor(Collider c)
+    {
+        int s = c.actorSlot;
+        if (s >= 0 && s < actorStatics.Count && ReferenceEquals(actorStatics[s], c)) return;
+        c.actorSlot = actorStatics.Count;
+        actorStatics.Add(c);
+    }
+
+    private void RemoveActor(Collider c)
+    {
+        int s = c.actorSlot;
+        if (s >= 0 && s < actorStatics.Count && ReferenceEquals(actorStatics[s], c))
+        {
+            int last = actorStatics.Count - 1;
+            actorStatics[s] = actorStatics[last];
+            actorStatics[s].actorSlot = s;
+            actorStatics.RemoveAt(last);
+        }
+        c.actorSlot = -1;
     }
 
     /// <summary>A mover was moved by code: its body follows at once so the next query sees it there.</summary>

@@ -43,6 +43,10 @@ public abstract class AIBase : Behaviour
 
     public NavMeshAgent? nav;
 
+    public AIAnim? aiAnim;
+
+    public CharacterTargetList? cTargetsList;
+
     public NetworkView? netView;
 
     /// <summary>4 = killed by the poison zone.</summary>
@@ -64,6 +68,12 @@ public abstract class AIBase : Behaviour
         }
     }
 
-    /// <summary>Sends the bot towards a point (owner only, while its agent is enabled).</summary>
-    public virtual void SetDestination(Vector3 TargetPos) { }
+    /// <summary>Sends the bot running towards a point (owner only, while its agent is enabled).</summary>
+    public void SetDestination(Vector3 TargetPos)
+    {
+        if (!IsMine || !nav.IsAlive() || !nav.IsActiveAndEnabled) return;
+        nav.IsStopped = false;
+        nav.SetDestination(TargetPos);
+        aiAnim?.OnRunAnim(1f);
+    }
 }

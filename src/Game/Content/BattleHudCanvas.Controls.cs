@@ -31,15 +31,16 @@ public sealed partial class BattleHudCanvas
         // The rocket launcher's cool-down darkens the fire button as a shrinking sweep.
         Named(CoolDownFill(fire, "fireColdIma", 126f));
 
-        var aimButton = HudKit.HoldButton(panel, "AimBtn", "Aim", HudKit.BottomRight, V(-275f, 225f), 78f, HudGlyph.Aim);
+        // The scope, stance and auto-run buttons show whether they are on in their rims.
+        var aimButton = HudKit.HoldButton(panel, "AimBtn", "Aim", HudKit.BottomRight, V(-275f, 225f), 78f, HudGlyph.Aim, stateRim: true);
         Named(aimButton.GetComponent<Image>()!);
         HudKit.HoldButton(panel, "JumpButton", "Jump", HudKit.BottomRight, V(-55f, 290f), 70f, HudGlyph.Jump);
-        Named(HudKit.ClickButton(panel, "CrouchBtn", HudKit.BottomRight, V(-55f, 375f), 58f, HudGlyph.Crouch, "Crouch").GetComponent<Image>()!);
-        Named(HudKit.ClickButton(panel, "CrawlBtn", HudKit.BottomRight, V(-55f, 450f), 58f, HudGlyph.Crawl, "Crawl").GetComponent<Image>()!);
+        Named(HudKit.ClickButton(panel, "CrouchBtn", HudKit.BottomRight, V(-55f, 375f), 58f, HudGlyph.Crouch, "Crouch", stateRim: true).GetComponent<Image>()!);
+        Named(HudKit.ClickButton(panel, "CrawlBtn", HudKit.BottomRight, V(-55f, 450f), 58f, HudGlyph.Crawl, "Crawl", stateRim: true).GetComponent<Image>()!);
         HudKit.HoldButton(panel, "ReloadButton", "Reload", HudKit.BottomRight, V(-285f, 100f), 64f, HudGlyph.Reload);
         Named(HudKit.HoldButton(panel, "lookAround", "LookAround", HudKit.BottomRight, V(-370f, 170f), 58f, HudGlyph.LookAround));
 
-        Named(HudKit.ClickButton(panel, "AutoMovesBtn", HudKit.BottomLeft, V(170f, 362f), 56f, HudGlyph.AutoRun, "AutoMove").GetComponent<Image>()!);
+        Named(HudKit.ClickButton(panel, "AutoMovesBtn", HudKit.BottomLeft, V(170f, 362f), 56f, HudGlyph.AutoRun, "AutoMove", stateRim: true).GetComponent<Image>()!);
         var summon = HudKit.HoldButton(panel, "SummonButton", "Summon", HudKit.BottomLeft, V(282f, 358f), 56f, HudGlyph.Summon);
         // The mount call is ready while its sweep is full; the glyph sits on the sweep.
         var ready = HudKit.Picture(summon, "SummonClodDown", HudKit.Centre, Vector2.Zero, V(56f, 56f), HudIcons.Disc, HudKit.Accent.WithAlpha(0.45f));

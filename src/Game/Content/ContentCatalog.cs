@@ -40,6 +40,8 @@ public static class ContentCatalog
         LootTemplates.AddContent,
         RagdollTemplates.AddTo,
         MountTemplates.AddContent,
+        BotPrefabs.AddTo,
+        MatchAirTemplates.AddContent,
     };
 
     private static readonly List<Entry> entries = new();

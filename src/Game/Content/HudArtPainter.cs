@@ -16,15 +16,15 @@ public static class HudArtPainter
         return HudPaint.Done(t);
     }
 
-    /// <summary>A white ring, the rim of a round button or the joystick's base.</summary>
-    public static Texture2D Ring(float width = 0.06f, int size = 128)
+    /// <summary>A white ring (of the given opacity), the rim of a round button or the joystick's base.</summary>
+    public static Texture2D Ring(float width = 0.06f, int size = 128, float alpha = 1f)
     {
         var (t, _) = HudPaint.Start("hud_ring", size);
         HudPaint.Shade(t, (x, y) =>
         {
             float d = Distance(x, y);
             return MathX.Clamp01((0.49f - d) * size * 0.5f) * MathX.Clamp01((d - (0.49f - width)) * size * 0.5f);
-        }, Color.White);
+        }, Color.White.WithAlpha(alpha));
         return HudPaint.Done(t);
     }
 

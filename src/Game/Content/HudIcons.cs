@@ -142,6 +142,12 @@ public static class HudIcons
 
     public static Sprite Ring => Once("ring", () => HudArtPainter.Ring());
 
+    /// <summary>The rim of a button that shows a state, as wide as <see cref="StateRimWidth"/> and as opaque as a rim is.</summary>
+    public static Sprite StateRim => Once("ring:state", () => HudArtPainter.Ring(StateRimWidth, alpha: HudKit.RimAlpha));
+
+    /// <summary>A state rim's width, a share of the button's diameter.</summary>
+    public const float StateRimWidth = 0.08f;
+
     /// <summary>A rounded square for small square buttons and slots.</summary>
     public static Sprite RoundedSquare => Rounded(64, 64, 10f);
 

@@ -72,18 +72,24 @@ internal static class HudKit
         return label;
     }
 
-    /// <summary>A round on-screen button holding a named control while pressed, with a glyph in its middle.</summary>
-    public static GameObject HoldButton(GameObject parent, string name, string control, Vector2 anchor, Vector2 centre, float diameter, HudGlyph glyph)
+    /// <summary>
+    /// A round on-screen button holding a named control while pressed, with a glyph in its middle; with
+    /// <paramref name="stateRim"/> its own image is the rim that shows a state (<see cref="StateFace"/>).
+    /// </summary>
+    public static GameObject HoldButton(GameObject parent, string name, string control, Vector2 anchor, Vector2 centre, float diameter, HudGlyph glyph, bool stateRim = false)
     {
-        var go = RoundFace(parent, name, anchor, centre, diameter, glyph);
+        var go = stateRim ? StateFace(parent, name, anchor, centre, diameter, glyph) : RoundFace(parent, name, anchor, centre, diameter, glyph);
         go.AddComponent<TouchButton>().ButtonName = control;
         return go;
     }
 
-    /// <summary>A round button that runs its click listeners; a named control (a key on the desktop) clicks it too.</summary>
-    public static Button ClickButton(GameObject parent, string name, Vector2 anchor, Vector2 centre, float diameter, HudGlyph glyph, string? shortcut = null)
+    /// <summary>
+    /// A round button that runs its click listeners; a named control (a key on the desktop) clicks it too. With
+    /// <paramref name="stateRim"/> its own image is the rim that shows a state (<see cref="StateFace"/>).
+    /// </summary>
+    public static Button ClickButton(GameObject parent, string name, Vector2 anchor, Vector2 centre, float diameter, HudGlyph glyph, string? shortcut = null, bool stateRim = false)
     {
-        var go = RoundFace(parent, name, anchor, centre, diameter, glyph);
+        var go = stateRim ? StateFace(parent, name, anchor, centre, diameter, glyph) : RoundFace(parent, name, anchor, centre, diameter, glyph);
         return MakeClickable(go, shortcut);
     }
 
@@ -129,7 +135,29 @@ internal static class HudKit
         var face = go.AddComponent<Image>();
         face.Sprite = HudIcons.Disc;
         face.Color = ButtonFace;
-        Picture(go, "Rim", Centre, Vector2.Zero, new Vector2(diameter), HudIcons.Ring, Ink.WithAlpha(0.65f));
+        Picture(go, "Rim", Centre, Vector2.Zero, new Vector2(diameter), HudIcons.Ring, Ink.WithAlpha(RimAlpha));
+        float side = diameter * 0.56f;
+        Picture(go, "Glyph", Centre, Vector2.Zero, new Vector2(side), HudIcons.Glyph(glyph), Ink);
+        return go;
+    }
+
+    /// <summary>How opaque the rim of a round button is.</summary>
+    public const float RimAlpha = 0.65f;
+
+    /// <summary>
+    /// A round button whose code shows a state by tinting its image (the stances, auto-run and the scope go yellow
+    /// while on and white when off): the image is the rim, so white looks as every other button's rim and a tint
+    /// lights the ring, never the dark face or the glyph inside it.
+    /// </summary>
+    public static GameObject StateFace(GameObject parent, string name, Vector2 anchor, Vector2 centre, float diameter, HudGlyph glyph)
+    {
+        var go = Node(parent, name, anchor, centre, new Vector2(diameter), Centre);
+        var rim = go.AddComponent<Image>();
+        rim.Sprite = HudIcons.StateRim;
+        rim.Color = Color.White;
+        // The face fills the ring's inside (the disc's edge is at 0.49 of its size, the ring's inner edge further in).
+        float inside = (0.49f - HudIcons.StateRimWidth) / 0.49f;
+        Picture(go, "Face", Centre, Vector2.Zero, new Vector2(diameter * inside), HudIcons.Disc, ButtonFace);
         float side = diameter * 0.56f;
         Picture(go, "Glyph", Centre, Vector2.Zero, new Vector2(side), HudIcons.Glyph(glyph), Ink);
         return go;

@@ -104,42 +104,31 @@ public static partial class WeaponModels
     private static readonly Color Gold = new(0.86f, 0.68f, 0.24f);
     private static readonly Color Glass = new(0.35f, 0.65f, 0.85f);
 
-    /// <summary>Adds named parts to one model, numbering repeated names so every child name stays unique.</summary>
+    /// <summary>The parts of one weapon model (the loot models' part maker) and the id's own colour.</summary>
     private sealed class Maker
     {
-        private readonly TemplateBuilder into;
-        private readonly Dictionary<string, int> used = new(StringComparer.Ordinal);
+        private readonly LootParts parts;
 
         public Maker(TemplateBuilder into, Color accent)
         {
-            this.into = into;
+            parts = new LootParts(into);
             Accent = accent;
         }
 
         /// <summary>The id's own colour, the band of its icon.</summary>
         public Color Accent { get; }
 
-        private string Unique(string name)
-        {
-            used.TryGetValue(name, out int n);
-            used[name] = n + 1;
-            return n == 0 ? name : $"{name}{n + 1}";
-        }
-
-        public void Box(string name, Color color, Vector3 centre, Vector3 size, Vector3 euler = default)
-            => into.Part(Unique(name), PrimitiveShape.Box, color, centre, size, euler);
+        public void Box(string name, Color color, Vector3 centre, Vector3 size, Vector3 euler = default) => parts.Box(name, color, centre, size, euler);
 
         /// <summary>A cylinder lying along Z (a barrel, a tube, a scope).</summary>
-        public void Tube(string name, Color color, Vector3 centre, float diameter, float length)
-            => into.Part(Unique(name), PrimitiveShape.Cylinder, color, centre, new Vector3(diameter, length / 2f, diameter), new Vector3(90f, 0f, 0f));
+        public void Tube(string name, Color color, Vector3 centre, float diameter, float length) => parts.Tube(name, color, centre, diameter, length);
 
         /// <summary>A cylinder standing along Y (a drum seen from the side is a Tube across X instead).</summary>
         public void Disc(string name, Color color, Vector3 centre, float diameter, float thickness, Vector3 euler = default)
-            => into.Part(Unique(name), PrimitiveShape.Cylinder, color, centre, new Vector3(diameter, thickness / 2f, diameter), euler);
+            => parts.Disc(name, color, centre, diameter, thickness, euler);
 
-        public void Ball(string name, Color color, Vector3 centre, Vector3 size)
-            => into.Part(Unique(name), PrimitiveShape.Sphere, color, centre, size);
+        public void Ball(string name, Color color, Vector3 centre, Vector3 size) => parts.Ball(name, color, centre, size);
 
-        public void MuzzleAt(float z, float y = 0.03f) => into.Child(Muzzle, c => c.At(0f, y, z));
+        public void MuzzleAt(float z, float y = 0.03f) => parts.Point(Muzzle, new Vector3(0f, y, z));
     }
 }

@@ -44,6 +44,31 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_new_goal_far_from_the_old_one_gets_a_path_of_its_own_rather_than_the_old_paths_detour()
+    {
+        using var host = new HeadlessHost();
+        Field();
+        var agent = Agent(new Vector3(35, 1, 48));
+        agent.Speed = 0.01f;
+        // Behind the wall near its west end: the path turns round that end.
+        Assert.True(agent.SetDestination(new Vector3(25, 1, 52)));
+        Assert.True(host.RunUntil(() => !agent.PathPending, seconds: 2f));
+        Assert.True(agent.PathCorners[0].X < 25f, $"the first path does not go round the west end: {string.Join(" ", agent.PathCorners)}");
+
+        // Behind the wall far to the east: round the east end, not back past the west one.
+        Assert.True(agent.SetDestination(new Vector3(80, 1, 60)));
+        Assert.True(host.RunUntil(() => !agent.PathPending, seconds: 2f));
+        Assert.True(agent.RemainingDistance < 55f, $"a path of {agent.RemainingDistance} m: {string.Join(" ", agent.PathCorners)}");
+
+        // A goal that moved a little keeps its path and only moves the end.
+        var corners = agent.PathCorners.Length;
+        Assert.True(agent.SetDestination(new Vector3(81, 1, 61)));
+        Assert.False(agent.PathPending);
+        Assert.Equal(corners, agent.PathCorners.Length);
+        Assert.True(Vector3.Distance(new Vector3(81, 1, 61), agent.PathCorners[^1]) < 0.8f, $"the end is at {agent.PathCorners[^1]}");
+    }
+
+    [Fact]
     public void An_off_mesh_destination_clamps_to_the_nearest_walkable_point_and_reads_back_as_asked()
     {
         using var host = new HeadlessHost();

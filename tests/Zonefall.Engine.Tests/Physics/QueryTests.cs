@@ -131,6 +131,53 @@ public sealed class QueryTests
         Assert.Equal(3f, hit.Distance, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_under_a_moved_parent_follows_it_each_time_and_then_meets_a_standing_trigger(bool copied)
+    {
+        using var host = new HeadlessHost();
+        var cart = copied ? GameObject.CreateTemplate("cart") : new GameObject("cart");
+        var crate = cart.CreateChild("crate");
+        crate.Transform.LocalPosition = new Vector3(0, 0, 5);
+        crate.AddComponent<BoxCollider>().Size = Vector3.One;
+        if (copied)
+        {
+            cart = EngineObject.Instantiate(cart);
+            crate = cart.Transform.Children[0].GameObject;
+        }
+        var gate = PhysicsScene.Box("gate", new Vector3(20, 0, 5), new Vector3(2, 2, 2), trigger: true);
+        var log = gate.GameObject.AddComponent<ContactLog>();
+        host.Step();
+
+        // Moved twice between steps, the crate's own pose never read in between.
+        cart.Transform.Position = new Vector3(4, 0, 0);
+        cart.Transform.Position = new Vector3(10, 0, 0);
+        host.Step();
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(Engine.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, 10f));
+
+        cart.Transform.Position = new Vector3(20, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:crate" }, log.lines);
+
+        // Out of the world and back, then carried by a body for a while: still a collider that moves.
+        crate.SetActive(false);
+        host.Step();
+        crate.SetActive(true);
+        cart.Transform.Position = new Vector3(30, 0, 0);
+        host.Step();
+        Assert.True(Engine.Physics.Raycast(new Vector3(30, 0, 0), Vector3.UnitZ, 10f));
+        var body = cart.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        host.Step();
+        EngineObject.Destroy(body);
+        host.Step();
+        cart.Transform.Position = new Vector3(20, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:crate", "x:TriggerExit:crate", "x:TriggerEnter:crate" }, log.lines);
+    }
+
     [Fact]
     public void A_copy_of_a_template_comes_alive_with_its_collider_and_body()
     {

@@ -133,6 +133,56 @@ public sealed class ScopeTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_press_while_scoped_leaves_the_scope_as_the_scope_button_does_and_the_next_scope_slides_from_home()
+    {
+        Avatar.AimPointLevel[0] = 2;
+        var home = GroupHeights();
+        f.Tap("Aim");
+        f.RunSeconds(1.2f);
+        Assert.Equal(PlayerMoveControlBase.ButtonOn, Hud.AimBtn!.Color);
+
+        f.Tap("Weapon01");
+        f.RunSeconds(1.2f);
+        Assert.False(Avatar.isAim);
+        Assert.False(Hud.aimPanel!.ActiveSelf);
+        Assert.True(BodyShown);
+        Assert.Equal(home, GroupHeights());
+        Assert.Equal(PlayerMoveControlBase.ButtonOff, Hud.AimBtn.Color);
+
+        f.Tap("Weapon01");
+        f.RunSeconds(1f);
+        f.Tap("Aim");
+        f.RunSeconds(1.2f);
+        Assert.True(Avatar.isAim);
+        Assert.Equal(home.Select(h => h - 300f), GroupHeights());
+        Assert.Equal(PlayerMoveControlBase.ButtonOn, Hud.AimBtn.Color);
+    }
+
+    [Fact]
+    public void Free_look_let_go_while_scoped_gives_back_the_scope_s_slow_turn_and_keeps_the_crosshair_hidden()
+    {
+        Avatar.AimPointLevel[0] = 2;
+        f.Tap("Aim");
+        f.RunSeconds(0.5f);
+        f.Input.Hold("LookAround");
+        f.RunSeconds(0.3f);
+        Assert.Equal(Avatar.cameraTurnspeed * PlayerMoveControlBase.FreeLookTurnFactor, f.Orbit.turnSpeed, 5);
+
+        f.Input.Release("LookAround");
+        f.Step();
+        Assert.True(Avatar.isAim);
+        Assert.Equal(Avatar.cameraTurnspeed * PlayerMoveControlBase.ScopedTurnShare, f.Orbit.turnSpeed, 5);
+        Assert.False(Hud.aim!.ActiveSelf);
+        Assert.True(Hud.aimPanel!.ActiveSelf);
+
+        // Leaving the scope afterwards still brings the full turn and the crosshair back.
+        f.Tap("Aim");
+        f.Step();
+        Assert.Equal(Avatar.cameraTurnspeed, f.Orbit.turnSpeed, 5);
+        Assert.True(Hud.aim.ActiveSelf);
+    }
+
+    [Fact]
     public void The_scene_can_ease_the_view_to_any_field_of_view()
     {
         Avatar.SetAimLerpOn(40f);

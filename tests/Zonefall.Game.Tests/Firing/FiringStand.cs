@@ -58,6 +58,8 @@ internal static class FiringStand
     public static Enemy SoloBot(float z, float hp, bool helmet = false, float helmetPoints = 0f)
     {
         var bot = Block("Bot", z, tag: PlayerMoveControlBase.EnemyTag).AddComponent<Enemy>();
+        // The bot's tuning first, so its start keeps the health given here.
+        bot.Init();
         bot.hp = hp;
         bot.Helmet = bot.GameObject.CreateChild("Helmet");
         bot.Helmet.SetActive(helmet);

@@ -1,3 +1,5 @@
+using Zonefall.Engine;
+
 namespace Zonefall.Game.Tests.Player;
 
 public sealed class ReloadTests
@@ -65,6 +67,36 @@ public sealed class ReloadTests
         Assert.False(f.Avatar.isReload);
         f.RunSeconds(3f);
         Assert.Equal((10f, 20f), (f.Avatar.realUseBullet[0], f.Avatar.weaponBulletCount[0]));
+    }
+
+    public enum BeforeReload { Ready, AutoRunning, Drawing }
+
+    /// <summary>
+    /// A reload let go early gives back only what the reload took: a gun that could fire fires again, but a gun slung
+    /// for auto-run stays unable to fire, and one being drawn waits for the draw to end.
+    /// </summary>
+    [Theory]
+    [InlineData(BeforeReload.Ready, true)]
+    [InlineData(BeforeReload.AutoRunning, false)]
+    [InlineData(BeforeReload.Drawing, false)]
+    public void A_reload_let_go_early_gives_back_only_what_it_took(BeforeReload before, bool canShoot)
+    {
+        using var f = Drawn(10f, 30f, 20f);
+        if (before == BeforeReload.AutoRunning) f.Hud.AutoMovesBtn!.GetComponent<Button>()!.Press();
+        if (before == BeforeReload.Drawing)
+        {
+            f.Tap("Weapon01");
+            f.RunSeconds(1f);
+            f.Tap("Weapon01");
+        }
+        f.Step();
+        f.Input.Press("Reload", f.Next, frames: 3);
+        f.Step(4);
+        Assert.False(f.Avatar.isReload);
+        Assert.Equal(canShoot, f.Avatar.canShoot);
+        if (before != BeforeReload.Drawing) return;
+        f.RunSeconds(1f);
+        Assert.True(f.Avatar.canShoot);
     }
 
     [Fact]

@@ -50,6 +50,22 @@ public sealed class DeathTests
         Assert.Equal(36f, solo.Match.AliveCount);
     }
 
+    /// <summary>A weapon change under way at the death does not put the weapon back in the dead player's hands.</summary>
+    [Fact]
+    public void A_gun_being_drawn_at_the_death_stays_out_of_the_dead_players_hands()
+    {
+        using var f = new Player.SoloAvatarFixture();
+        f.GiveGun(0, 4, 30f, 30f, 90f);
+        f.Tap("Weapon01");
+        f.Step();
+        f.Avatar.TakeDamage(10000f);
+        Assert.True(f.Avatar.isDeath);
+        f.RunSeconds(1.5f);
+        Assert.False(f.Avatar.weapons[4].ActiveSelf);
+        Assert.False(f.Avatar.canShoot);
+        Assert.Equal(0, f.Animator.GetInteger("WeaponType_int"));
+    }
+
     [Fact]
     public void Online_a_later_report_at_zero_health_keeps_the_rank_the_wait_and_the_reward()
     {

@@ -103,8 +103,8 @@ public sealed partial class PlayerMoveControl
     }
 
     /// <summary>
-    /// The owner's weapon state for every copy before a gun swap: the slot in hand and each slot's reserve, magazine
-    /// and weapon id. A call with arrays of another length, an id outside 0-23, a slot outside 0-2 or a count that is
+    /// The owner's weapon state for every copy, sent after a gun swap: the slot in hand and each slot's reserve,
+    /// magazine and weapon id. A call with arrays of another length, an id outside 0-23, a slot outside 0-2 or a count that is
     /// not a finite, non-negative number changes nothing.
     /// </summary>
     [RemoteCall(RpcAccept.Owner)]

@@ -9,7 +9,7 @@ public sealed partial class PlayerMoveControl
     /// <summary>Field of view set at once when a sniper is put away from gun slot 2.</summary>
     public const float SniperPutAwayFieldOfView = 40f;
 
-    // The remote calls the frame sends, made once so a sprint's calls every physics step allocate nothing.
+    // The remote calls a sprint sends every physics step, made once rather than as new delegates each time.
     [NonSerialized] private Action<int, bool, RpcInfo>? setWeaponShowCall, setBackWeaponCall;
 
     private Action<int, bool, RpcInfo> SetWeaponShowCall => setWeaponShowCall ??= SetWeaponShow;
@@ -33,7 +33,7 @@ public sealed partial class PlayerMoveControl
         ShowBackModelForAll(weaponId, false);
     }
 
-    /// <summary>Putting away a sniper (id 5 or 6) from gun slot 2 drops the scope at once.</summary>
+    /// <summary>Putting away weapon id 5 or 6 from gun slot 2 widens the view at once and drops the scope state.</summary>
     protected override void PuttingAwayGun(int slot, int weaponId)
     {
         if (slot != 1 || weaponId is not (5 or 6)) return;

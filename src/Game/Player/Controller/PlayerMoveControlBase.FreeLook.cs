@@ -39,13 +39,14 @@ public abstract partial class PlayerMoveControlBase
             BattleHud.Instance?.SetAimOff();
         }
         // A release always ends free look, also one that comes while descending: a button held at the jump must not
-        // leave the player unable to shoot, turning fast and without a crosshair.
+        // leave the player unable to shoot, turning fast and without a crosshair. Still scoped, the view goes back to
+        // the scope's slow turn and keeps the crosshair hidden behind the overlay.
         if (Controls.GetButtonUp("LookAround"))
         {
             lookAround = false;
             canShoot = weapon01IsUse || weapon02IsUse || weapon03IsUse;
-            if (cam is not null) cam.turnSpeed = cameraTurnspeed;
-            BattleHud.Instance?.SetAimOn();
+            if (cam is not null) cam.turnSpeed = isAim ? cameraTurnspeed * ScopedTurnShare : cameraTurnspeed;
+            if (!isAim) BattleHud.Instance?.SetAimOn();
             lookaroundReturn = true;
             Invoke(nameof(SetLookAroundReturnDone), FreeLookReturnSeconds);
         }

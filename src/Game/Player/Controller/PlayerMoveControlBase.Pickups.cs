@@ -53,6 +53,11 @@ public abstract partial class PlayerMoveControlBase
         public string Control = "";
         public int DetailKind = -1;
         public float DetailA = float.NaN, DetailB = float.NaN;
+
+        // The item the row showed last, its kind and its loot record, so a frame looks them up only for a new item.
+        public GameObject? Item;
+        public LootKind Kind;
+        public Component? Record;
     }
 
     /// <summary>The pick-up scan and the pick buttons, once a frame.</summary>
@@ -128,14 +133,21 @@ public abstract partial class PlayerMoveControlBase
     /// </summary>
     private LootKind FillRow(BattleHud hud, PickRow row, GameObject item)
     {
-        var kind = KindOf(item);
+        if (!ReferenceEquals(row.Item, item))
+        {
+            row.Item = item;
+            row.Kind = KindOf(item);
+            row.Record = RecordOf(row.Kind, item);
+        }
+        var kind = row.Kind;
+        var record = row.Record.IsAlive() ? row.Record : null;
         switch (kind)
         {
-            case LootKind.Weapon when item.GetComponent<WeaponData>() is { } gun:
+            case LootKind.Weapon when record is WeaponData gun:
                 Fill(hud, row, GunRow, gun.weaponID, WeaponKey(gun.weaponID));
                 Detail(row, 1, gun.realUseBullet, gun.bulletCount);
                 break;
-            case LootKind.MeleeWeapon when item.GetComponent<WeaponData>() is { } melee:
+            case LootKind.MeleeWeapon when record is WeaponData melee:
                 Fill(hud, row, MeleeRow, melee.weaponID, WeaponKey(melee.weaponID));
                 Detail(row, 2, melee.weaponDamage, 0f);
                 break;
@@ -149,18 +161,18 @@ public abstract partial class PlayerMoveControlBase
                 break;
             case LootKind.Armour:
             case LootKind.Helmet:
-                int level = item.GetComponent<EqiupmemtLevel>()?.eqiupmemtLevel ?? 0;
+                int level = (record as EqiupmemtLevel)?.eqiupmemtLevel ?? 0;
                 bool known = level is >= 1 and <= 3;
                 bool armour = kind == LootKind.Armour;
                 Fill(hud, row, ProtectionRow, known ? (armour ? PickArmourIcons : PickHelmetIcons) + level : -1, armour ? ArmourTag : HelmetTag);
                 if (known) Fixed(row, (armour ? armourDetails : helmetDetails)[level - 1]);
                 break;
-            case LootKind.BulletBox when item.GetComponent<BulletBox>() is { } box:
+            case LootKind.BulletBox when record is BulletBox box:
                 int type = (int)box.boxType;
                 Fill(hud, row, AmmoAndScopeRow, PickBoxIcons + type, (uint)type < (uint)boxKeys.Length ? boxKeys[type] : BulletBoxTag + type.ToString(CultureInfo.InvariantCulture));
                 Detail(row, 3, box.bulletCount, 0f);
                 break;
-            case LootKind.Aimpoint when item.GetComponent<AimPoint>() is { } scope:
+            case LootKind.Aimpoint when record is AimPoint scope:
                 Fill(hud, row, AmmoAndScopeRow, PickScopeIcons + scope.Level, AimpointTag);
                 Detail(row, 4, scope.Level, 0f);
                 break;
@@ -169,6 +181,16 @@ public abstract partial class PlayerMoveControlBase
         }
         return kind;
     }
+
+    /// <summary>The component that carries what a loot item of a kind shows (its level, counts or damage).</summary>
+    private static Component? RecordOf(LootKind kind, GameObject item) => kind switch
+    {
+        LootKind.Weapon or LootKind.MeleeWeapon => item.GetComponent<WeaponData>(),
+        LootKind.Armour or LootKind.Helmet => item.GetComponent<EqiupmemtLevel>(),
+        LootKind.BulletBox => item.GetComponent<BulletBox>(),
+        LootKind.Aimpoint => item.GetComponent<AimPoint>(),
+        _ => null,
+    };
 
     private static string WeaponKey(int id) => (uint)id < (uint)weaponKeys.Length ? weaponKeys[id] : "WeaponID" + id.ToString(CultureInfo.InvariantCulture);
 

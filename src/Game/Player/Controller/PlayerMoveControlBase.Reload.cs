@@ -9,6 +9,9 @@ public abstract partial class PlayerMoveControlBase
     // The counts each HUD text shows now, so a frame builds a text only when a count changed.
     [NonSerialized] private readonly (int Id, float Magazine, float Reserve)[] shownCounts = { (-1, 0f, 0f), (-1, 0f, 0f) };
 
+    // The reload button took a weapon that could fire: letting go before the clip ends gives it back.
+    [NonSerialized] private bool reloadTookWeapon;
+
     /// <summary>The reload step, once a frame.</summary>
     public void SetReload()
     {
@@ -16,6 +19,7 @@ public abstract partial class PlayerMoveControlBase
         int id = weaponIDs[s];
         if (Controls.GetButtonDown("Reload") && id != RocketLauncherId)
         {
+            reloadTookWeapon = canShoot;
             isReload = true;
             playerAni?.SetBool("Reload_b", true);
             playerAni?.SetBool("Shoot_b", false);
@@ -26,8 +30,11 @@ public abstract partial class PlayerMoveControlBase
             isReload = false;
             playerAni?.SetBool("Reload_b", false);
             playerAni?.SetBool("Shoot_b", false);
-            // A reload let go before its clip ended gives the weapon in hand back, as long as it has bullets left.
-            if (((weapon01IsUse || weapon02IsUse) && !isMeleeAttack && realUseBullet[s] > 0f) || weapon03IsUse) canShoot = true;
+            // A reload let go before its clip ended gives back the weapon it took, as long as it has bullets left; a
+            // weapon that could not fire at the press (slung for a run, being drawn) stays as it is.
+            if (reloadTookWeapon && (((weapon01IsUse || weapon02IsUse) && !isMeleeAttack && realUseBullet[s] > 0f) || weapon03IsUse))
+                canShoot = true;
+            reloadTookWeapon = false;
         }
         // An empty magazine (or one that somehow went below empty) reloads by itself while there is a reserve.
         if (realUseBullet[s] <= 0f && (weapon01IsUse || weapon02IsUse) && !isMeleeAttack && id != RocketLauncherId)
@@ -62,6 +69,7 @@ public abstract partial class PlayerMoveControlBase
         }
         isReload = false;
         canShoot = true;
+        reloadTookWeapon = false;
         playerAni?.SetBool("Reload_b", false);
     }
 

@@ -72,7 +72,7 @@ public abstract partial class PlayerMoveControlBase
     {
         int level = AimPointLevel[useWeaponID];
         SlideScopeGroups(-ScopeGroupSlide);
-        if (hud?.AimBtn is { } button && button.IsAlive()) button.Color = ButtonOn;
+        Paint(hud?.AimBtn, ButtonOn);
         SetAllMesh(false);
         aimFv = ScopeFieldOfView(level);
         SetAimLerp = true;
@@ -83,10 +83,15 @@ public abstract partial class PlayerMoveControlBase
         hud?.SetAimOff();
     }
 
+    /// <summary>
+    /// The one way out of the scope, for the scope button, a slot press and a sniper shot alike: the groups slide
+    /// back, the button shows off, the view eases back, the turn speed and crosshair return, the overlay goes and the
+    /// body shows again, so the HUD never stays slid away or lit while unscoped.
+    /// </summary>
     private void LeaveScope(BattleHud? hud)
     {
         SlideScopeGroups(ScopeGroupSlide);
-        if (hud?.AimBtn is { } button && button.IsAlive()) button.Color = ButtonOff;
+        Paint(hud?.AimBtn, ButtonOff);
         aimFv = UnscopedFieldOfView;
         SetAimLerp = true;
         isAim = false;

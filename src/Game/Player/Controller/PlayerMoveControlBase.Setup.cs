@@ -91,7 +91,10 @@ public abstract partial class PlayerMoveControlBase
     protected Transform? WeaponHolder()
         => weapons.Length > 0 && weapons[0].IsAlive() ? weapons[0].Transform.Parent?.Parent : null;
 
-    /// <summary>The HUD's auto-run, crawl and crouch buttons call the stance handlers; a missing image is skipped.</summary>
+    /// <summary>
+    /// The HUD's auto-run, crawl and crouch buttons call the stance handlers (a missing image is skipped), and its
+    /// auto-fire switch shows the setting this player starts with, so the switch never reads on while auto-fire is off.
+    /// </summary>
     private void BindHudButtons()
     {
         var hud = BattleHud.Instance;
@@ -99,6 +102,8 @@ public abstract partial class PlayerMoveControlBase
         Bind(hud.AutoMovesBtn, autoMoveClick = AutoMoveBtn);
         Bind(hud.CrawlBtn, crawlClick = Crawl);
         Bind(hud.CrouchBtn, crouchClick = Crouch);
+        if (hud.autoFire.IsAlive()) hud.autoFire.SetIsOnWithoutNotify(ifAutoFire);
+        if (hud.ToggleOff.IsAlive()) hud.ToggleOff.Enabled = !ifAutoFire;
     }
 
     /// <summary>A removed avatar leaves the HUD buttons to the next one.</summary>

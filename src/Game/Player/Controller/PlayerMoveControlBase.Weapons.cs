@@ -68,26 +68,8 @@ public abstract partial class PlayerMoveControlBase
     {
         if (!Controls.GetButtonDown(button)) return false;
         AudioClipManager.Instance?.PlayClick();
-        if (isAim) LeaveScopeForSlot();
+        if (isAim) LeaveScope(BattleHud.Instance.IsAlive() ? BattleHud.Instance : null);
         return slot == MeleeSlot ? PressMeleeSlot() : PressGunSlot(slot);
-    }
-
-    /// <summary>
-    /// A slot press while scoped leaves the scope: the field of view eases back, the turn speed and crosshair return,
-    /// the overlay goes, and the body and the HUD groups the scope had slid away come back, so the next scope starts
-    /// from where the HUD belongs.
-    /// </summary>
-    private void LeaveScopeForSlot()
-    {
-        aimFv = UnscopedFieldOfView;
-        SetAimLerp = true;
-        isAim = false;
-        if (PlayerCamera.Instance is { } cam && cam.IsAlive()) cam.turnSpeed = cameraTurnspeed;
-        var hud = BattleHud.Instance;
-        hud?.SetAimOn();
-        hud?.SetAimPanelOff();
-        SetAllMesh(true);
-        SlideScopeGroups(ScopeGroupSlide);
     }
 
     /// <summary>How far the scope slides the HUD's slot and item groups out of the way (down), and back (up).</summary>
@@ -211,12 +193,14 @@ public abstract partial class PlayerMoveControlBase
     /// <summary>
     /// The change sequence: (online the model of the weapon in hand goes to the other copies) 0.3 s later the weapon
     /// in hand leaves the back for the hand, 0.5 s later it may fire when loaded (a melee weapon always), and the
-    /// carried models are placed. Several may run at once.
+    /// carried models are placed. Several may run at once. One under way when the character dies stops there: the
+    /// death has taken the weapon from the hands for good.
     /// </summary>
     public IEnumerator ChangeGun()
     {
         OnChangeGunStarted();
         yield return Wait.Seconds(ChangeGunSwapSeconds);
+        if (isDeath) yield break;
         int slot = (uint)useWeaponID < SlotCount ? useWeaponID : MeleeSlot;
         int id = weaponIDs[slot];
         if (id != 0 && (weapon01IsUse || weapon02IsUse || weapon03IsUse))
@@ -226,6 +210,7 @@ public abstract partial class PlayerMoveControlBase
             SetHandModel(id, true);
         }
         yield return Wait.Seconds(ChangeGunReadySeconds);
+        if (isDeath) yield break;
         if ((weapon01IsUse && realUseBullet[0] > 0f) || (weapon02IsUse && realUseBullet[1] > 0f)) canShoot = true;
         if (weapon03IsUse) canShoot = true;
         UpdateBackGun();

@@ -10,17 +10,19 @@ namespace Zonefall.Game;
 /// in the partial file of its concern, and calls an abstract or virtual seam where the modes differ (the members
 /// below). Online the twin runs its steps on the owner's copy only and sends what the other copies must see through
 /// <see cref="RPCSender"/>; outside a room that runs the receiving method at once, so shared steps may send through it
-/// and still work solo. Remote-callable methods are declared on <see cref="PlayerMoveControl"/> itself (the class the
-/// remote-call catalogue names), never here.
+/// and still work solo. Remote-callable methods are declared on <see cref="PlayerMoveControl"/> itself, the class the
+/// room's calls address, never here.
 /// </para>
 /// <para>
-/// Files by concern, on the base and on each twin alike (<c>PlayerMoveControlBase.Movement.cs</c>,
-/// <c>PlayerMoveControl.Movement.cs</c>, ...): Fields (the object model), Setup (creation and first enable), Frame
-/// (the per-frame order, the physics step, the guide line), Movement (movement and stances), Descent (descent, mounts,
-/// vehicle seat), Weapons (slots, switching, carried models), Reload (reload and ammunition), Scope, Firing (firing,
-/// hit delivery, shot sound direction, fake impacts), Protection (health, armour, helmet), Healing, Damage (damage
-/// intake, poison, death), Score (end-of-match table, kill credit), Pickups (scan, item intake), Drops (drops and the
-/// death crate), Camera and Hands (aim and hand inverse kinematics).
+/// Files by concern, on the base and on each twin where it has a part of its own
+/// (<c>PlayerMoveControlBase.Movement.cs</c>, <c>PlayerMoveControl.Weapons.cs</c>, ...): Fields (the object model),
+/// Setup (creation and first enable), Frame (the per-frame order, the physics step, the guide line), Movement
+/// (walking, sprint, auto-run), Stances (jumps, crouch, crawl), FreeLook, Descent (descent, mounts, vehicle seat),
+/// Weapons (slots, switching, carried models), Reload (reload and ammunition), Scope, Firing (firing, online also the
+/// shot's sound direction, the weapon state and fake impacts), Hits (hit delivery), Melee, Protection (health, armour,
+/// helmet), Healing, Damage (damage intake, poison, death), Score (end-of-match table, kill credit), Pickups (the
+/// scan), Intake and IntakeWeapons (taking items), Drops (online: drops and the death crate) and Hands (aim and hand
+/// inverse kinematics).
 /// </para>
 /// </summary>
 public abstract partial class PlayerMoveControlBase : Behaviour

@@ -30,6 +30,9 @@ public sealed class RagdollReplace : Behaviour
     /// <summary>Game time at which the component started.</summary>
     public float timeTemp;
 
+    // The root bone's body, found at the start so the rest test looks nothing up each frame.
+    [NonSerialized] private Rigidbody? rootBody;
+
     /// <summary>The death push: every body on the ragdoll and its active descendants gets 5 x <paramref name="Dir"/> + 5 up, whatever its mass.</summary>
     public void CopyTransformsRecurse(Vector3 Dir)
     {
@@ -41,8 +44,9 @@ public sealed class RagdollReplace : Behaviour
     {
         timeTemp = Clock.Time;
         if (!RootRagdoll.IsAlive()) FindRoot(GameObject);
+        rootBody = RootRagdoll.IsAlive() ? RootRagdoll.GetComponent<Rigidbody>() : null;
         // A ragdoll with no body to rest is still removed on time; the template is worth a line in the log.
-        if (!RootRagdoll.IsAlive() || RootRagdoll.GetComponent<Rigidbody>() is null)
+        if (rootBody is null)
             Log.WarnOnce($"ragdoll-no-body:{GameObject.Name}", $"The ragdoll '{GameObject.Name}' has no root bone with a rigid body; it is frozen as soon as it may be");
         Destroy(GameObject, LifeSeconds);
     }
@@ -50,7 +54,7 @@ public sealed class RagdollReplace : Behaviour
     protected override void Update()
     {
         if (Clock.Time < timeTemp + DisableDelay) return;
-        if (RootRagdoll.IsAlive() && RootRagdoll.GetComponent<Rigidbody>() is { } root && root.Velocity.LengthSquared() > RestSpeedSqr) return;
+        if (rootBody.IsAlive() && rootBody.Velocity.LengthSquared() > RestSpeedSqr) return;
         FindRigidBody(GameObject);
         Destroy(this);
     }

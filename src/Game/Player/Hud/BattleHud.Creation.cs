@@ -88,30 +88,46 @@ public sealed partial class BattleHud
     /// window). The crosshair is kept in these units rather than in pixels, so it stays centred when the window is
     /// resized after the rest places were recorded.
     /// </summary>
-    private static Vector3 CanvasPoint(Component? widget)
+    private Vector3 CanvasPoint(Component? widget)
     {
         if (!widget.IsAlive()) return Vector3.Zero;
         var world = widget.Transform.Position;
-        var canvas = CanvasRoot(widget);
-        if (canvas is null) return new Vector3(world.X, world.Y, 0f);
-        var local = canvas.InverseTransformPoint(world);
-        var size = RectTransform.Of(canvas.GameObject).Rect.Size;
+        if (CanvasOf(widget) is not { } canvas) return new Vector3(world.X, world.Y, 0f);
+        var local = canvas.Root.InverseTransformPoint(world);
+        var size = canvas.Rect.Rect.Size;
         return new Vector3(local.X + size.X / 2f, local.Y + size.Y / 2f, 0f);
     }
 
     /// <summary>Puts a widget at a place in the canvas's design units (see <see cref="CanvasPoint"/>); the depth written is 0.</summary>
-    private static void PlaceOnCanvas(Component? widget, Vector3 point)
+    private void PlaceOnCanvas(Component? widget, Vector3 point)
     {
         if (!widget.IsAlive()) return;
-        var canvas = CanvasRoot(widget);
-        if (canvas is null)
+        if (CanvasOf(widget) is not { } canvas)
         {
             widget.Transform.Position = new Vector3(point.X, point.Y, 0f);
             return;
         }
-        var size = RectTransform.Of(canvas.GameObject).Rect.Size;
-        var world = canvas.TransformPoint(new Vector3(point.X - size.X / 2f, point.Y - size.Y / 2f, 0f));
+        var size = canvas.Rect.Rect.Size;
+        var world = canvas.Root.TransformPoint(new Vector3(point.X - size.X / 2f, point.Y - size.Y / 2f, 0f));
         widget.Transform.Position = new Vector3(world.X, world.Y, 0f);
+    }
+
+    // The canvas above the widgets of one parent, found once: the crosshair's bars share a parent and move every
+    // frame, so their canvas is not looked up again each time.
+    [NonSerialized] private Transform? canvasFor;
+    [NonSerialized] private (Transform Root, RectTransform Rect)? canvasOfParent;
+
+    /// <summary>The topmost canvas above a widget and its rectangle; null when the widget is on none.</summary>
+    private (Transform Root, RectTransform Rect)? CanvasOf(Component widget)
+    {
+        var parent = widget.Transform.Parent;
+        if (parent is null) return null;
+        if (parent != canvasFor || (canvasOfParent is { } cached && !cached.Root.IsAlive()))
+        {
+            canvasFor = parent;
+            canvasOfParent = CanvasRoot(widget) is { } root ? (root, RectTransform.Of(root.GameObject)) : null;
+        }
+        return canvasOfParent;
     }
 
     private static Transform? CanvasRoot(Component widget)
