@@ -8,9 +8,9 @@ namespace Zonefall.Bench;
 /// <summary>
 /// The solo match on the ground, as the render suite draws it: the match scene itself ("MainScene_Offline": the
 /// island, the zone, the loot, the HUD and its cameras), entered at the ground phase: the player leaves the plane at
-/// once and comes down in the street of the largest town, where it draws a rifle. 99 hero figures walk the town's
-/// streets in place of the bots. While the frames are timed the view turns once around the avatar, so every side of
-/// the town is drawn.
+/// once and comes down in the street of the largest town, where it draws a rifle. 99 bots, dressed and armed from
+/// the solo bot templates, walk the town's streets. While the frames are timed the view turns once around the
+/// avatar, so every side of the town is drawn.
 /// </summary>
 internal static class MatchBenchScene
 {
@@ -56,13 +56,18 @@ internal static class MatchBenchScene
             if (inside.Length >= 2) paths.Add(inside);
         }
         var rng = new Random(7);
-        var templates = new GameObject[HeroPrefabs.Count];
-        for (int i = 0; i < templates.Length; i++) templates[i] = HeroBody.Create(i, "Figure" + i, HeroAnimator.ForSolo()).Add<PlayerAudioPlay>().Build();
         for (int i = 0; i < Figures; i++)
         {
             var path = paths[i % paths.Count];
-            var figure = EngineObject.Instantiate(templates[i % templates.Length], layout.OnGround(path[0].X, path[0].Z), Quaternion.Identity);
+            var figure = EngineObject.Instantiate(Resources.Load(BotPrefabs.SoloPath(i % BotPrefabs.Count))!, layout.OnGround(path[0].X, path[0].Z), Quaternion.Identity);
             figure.Name = "Figure " + i;
+            // Dressed and armed as a bot of the zone is, then walked by the bench instead of its own mind: the same
+            // paces every run, and nobody shoots the player down in the middle of the timing.
+            var bot = figure.GetComponent<Enemy>()!;
+            bot.isWait = false;
+            bot.SetWeaponOnActive(false);
+            bot.Enabled = false;
+            if (figure.GetComponent<NavMeshAgent>() is { } agent) agent.Enabled = false;
             var walker = figure.AddComponent<Walker>();
             walker.Layout = layout;
             walker.Path = path;
@@ -138,8 +143,9 @@ internal static class MatchBenchScene
         protected override void Start()
         {
             length = Length(Path);
-            animator = GetComponent<Animator>();
-            animator?.SetFloat("Speed", 1f);
+            animator = GetComponentInChildren<Animator>();
+            // The bot's walk: its figure's stride follows this parameter.
+            animator?.SetFloat("Speed_f", 1f);
         }
 
         protected override void Update()

@@ -10,7 +10,7 @@ namespace Zonefall.Bench;
 /// Frame times of the window at 1280x720, in two runs. The first draws a 1 km terrain with trees and grass, 2,000
 /// boxes, 100 capsule figures, a top-down map camera drawing into a 256x256 render texture, and the camera flying a
 /// slow circle. The second is the solo match scene on the ground (<see cref="MatchBenchScene"/>): the view behind the
-/// avatar in the largest town of the island, the HUD and 99 walking figures, with hard shadows: the ones the match's camera
+/// avatar in the largest town of the island, the HUD and 99 walking bots, with hard shadows: the ones the match's camera
 /// settles on while frames come faster than 25 a second ("--shadows soft" or "none" for the others). "scene" or
 /// "match" runs only that one; "--screenshot PATH" draws the match for a moment and writes its picture instead of
 /// timing it. Needs a display; without one it starts itself again under
