@@ -108,6 +108,8 @@ internal static class MatchBenchScene
                     // the ones asked for instead.
                     orbit.MainLight = null;
                     if (EngineWorld.Current.GetSystem<RenderWorld>().MainLight is { } sun) sun.Shadows = Shadows;
+                    // The zones make no bots of their own: the 99 walking ones are the match's.
+                    foreach (var area in GameObject.FindObjectsOfType<EnemyCreatTriggerOffline>()) area.Enabled = false;
                     match.JumpFromPlane();
                     if (PlayerMoveControlOffline.Instance is not { } jumped || !jumped.IsAlive()) return;
                     // Just above the street: the descent's ground test finds it at the next physics step and lands.
