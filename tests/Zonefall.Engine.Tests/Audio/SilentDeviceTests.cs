@@ -34,8 +34,8 @@ public sealed class SilentDeviceTests : IDisposable
             source.SpatialBlend = 1f;
             go.AddComponent<Stepper>().source = source;
         }
-        // Long enough for the record of played sounds to have reached its cap.
-        host.Step(120);
+        // A few frames for the lists of sounds playing to have grown to what one frame plays.
+        host.Step(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(60);
