@@ -66,7 +66,11 @@ public static class DesktopApp
         // the services stop.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        return headless is not null ? RunHeadless(headless, options, first) : RunWindow(options, first);
+        int code = headless is not null ? RunHeadless(headless, options, first) : RunWindow(options, first);
+        // Closing the game mid-match tells the room at once, so the others' match goes on without waiting for the
+        // room service to time this player out.
+        LinkManager._instance?.LeaveService();
+        return code;
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

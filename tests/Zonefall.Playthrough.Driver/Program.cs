@@ -48,6 +48,8 @@ public static class Program
         else SoloRoad.Build(script);
 
         int code = options.Window ? RunWindow(options, script, first) : RunHeadless(host!, options, script, first);
+        // As the game does when it is closed: the room hears at once that this player has gone.
+        LinkManager._instance?.LeaveService();
         if (code != 0) return code;
         if (script.FailedStep is null && !script.Finished) Print("DONE stopped before the road's end, at " + script.CurrentStep);
         return script.FailedStep is null && script.Finished ? 0 : FailedExitCode;
