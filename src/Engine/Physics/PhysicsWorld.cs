@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private readonly uint[] ignoreMatrix = new uint[32];
     private readonly List<RigidBodyShape> scratchShapes = new();
     private readonly RayIndex rayIndex = new();
+    private readonly StandingTriggers standing = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
 
@@ -344,6 +345,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             }
         }
         if (c.triggerInWorld) triggers.Add(c);
+        if (c.triggerInWorld && c.ownsBody) standing.Add(c);
         scratchShapes.Clear();
     }
 
@@ -358,6 +360,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             TerrainVersion++;
         }
         if (c.triggerInWorld) triggers.Remove(c);
+        standing.Remove(c);
         var body = c.body;
         if (body is not null && body.IsValid)
         {
@@ -446,6 +449,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             c.syncedPosition = p;
             c.syncedRotation = r;
             ReindexShapes(c.shapes);
+            if (c.triggerInWorld) standing.Update(c);
         }
         poseChanged.Clear();
         Flush();
@@ -489,6 +493,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         c.syncedRotation = t.Rotation;
         b.Position = c.syncedPosition.ToJ();
         ReindexShapes(c.shapes);
+        if (c.triggerInWorld) standing.Update(c);
     }
 
     private void ReindexShapes(List<RigidBodyShape> list)
