@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         sim = new World();
         sim.Gravity = gravity.ToJ();
         sim.BroadPhaseFilter = this;
+        sim.DynamicTree.Filter = PairFilter;
         sim.AllowDeactivation = true;
         rayPre = RayPreFilter;
         sweepPre = SweepPreFilter;
@@ -100,6 +101,24 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     internal uint IgnoredBy(int layer) => ignoreMatrix[layer];
 
     internal bool LayersCollide(int a, int b) => (ignoreMatrix[a] & (1u << b)) == 0;
+
+    /// <summary>
+    /// Keeps out of the broad phase's list of pairs those the simulation never makes a contact of, instead of letting
+    /// it enumerate and refuse them every step: two shapes that stand still (standing colliders, movers and terrain
+    /// patches are all static bodies), and any pair with a trigger (whose overlaps <see cref="CollectTriggers"/> finds).
+    /// A collider whose kind changes is rebuilt, so its shapes join the tree again and are judged anew.
+    /// </summary>
+    private static bool PairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is IOwnedShape a && proxyB is IOwnedShape b)
+        {
+            if (a.Owner.triggerInWorld || b.Owner.triggerInWorld) return false;
+            if (StandsStill(a) && StandsStill(b)) return false;
+        }
+        return Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB);
+    }
+
+    private static bool StandsStill(IOwnedShape s) => s.IsTerrainPatch || (s.Owner.ownsBody && s.Owner.attached is null);
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
