@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> poseChanged = new();
 
     // The standing triggers a moving shape's bounds touch, as one query found them.
-    private readonly List<StandingTriggers.Entry> standingHits = new();
+    private readonly List<RayIndex.Entry> standingHits = new();
     private readonly Dictionary<PairKey, PairState> collisionPairs = new();
     private readonly List<PendingEvent> events = new();
     private readonly List<PairKey> stale = new();
@@ -154,9 +154,28 @@ public sealed partial class PhysicsWorld
     {
         var box = moverShape.WorldBoundingBox;
         standingHits.Clear();
-        standing.Query(in box, standingHits);
-        for (int i = 0; i < standingHits.Count; i++) Meet(standingHits[i].Trigger, standingHits[i].Shape, mover, moverShape);
+        standing.Overlapping(box.Min.ToV(), box.Max.ToV(), standingHits);
+        for (int i = 0; i < standingHits.Count; i++) Meet(standingHits[i].Owner, standingHits[i].Shape, mover, moverShape);
         standingHits.Clear();
+    }
+
+    private void AddStanding(Collider trigger)
+    {
+        var list = trigger.standingEntries ??= new List<RayIndex.Entry>(1);
+        for (int i = 0; i < trigger.shapes.Count; i++) list.Add(standing.AddEntry(trigger.shapes[i], trigger));
+    }
+
+    private void RemoveStanding(Collider c)
+    {
+        if (c.standingEntries is not { Count: > 0 } list) return;
+        for (int i = 0; i < list.Count; i++) standing.RemoveEntry(list[i]);
+        list.Clear();
+    }
+
+    private void UpdateStanding(Collider trigger)
+    {
+        if (trigger.standingEntries is not { } list) return;
+        for (int i = 0; i < list.Count; i++) standing.UpdateEntry(list[i]);
     }
 
     /// <summary>A trigger's shape and another collider's shape that may overlap: the pair enters, or stays.</summary>

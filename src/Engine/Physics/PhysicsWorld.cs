@@ -25,7 +25,8 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private readonly uint[] ignoreMatrix = new uint[32];
     private readonly List<RigidBodyShape> scratchShapes = new();
     private readonly RayIndex rayIndex = new();
-    private readonly StandingTriggers standing = new();
+    // The triggers standing on their own (no rigid body), indexed apart from everything else for what moves about.
+    private readonly RayIndex standing = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
 
@@ -364,7 +365,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             }
         }
         if (c.triggerInWorld) triggers.Add(c);
-        if (c.triggerInWorld && c.ownsBody) standing.Add(c);
+        if (c.triggerInWorld && c.ownsBody) AddStanding(c);
         scratchShapes.Clear();
     }
 
@@ -379,7 +380,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             TerrainVersion++;
         }
         if (c.triggerInWorld) triggers.Remove(c);
-        standing.Remove(c);
+        RemoveStanding(c);
         var body = c.body;
         if (body is not null && body.IsValid)
         {
@@ -468,7 +469,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             c.syncedPosition = p;
             c.syncedRotation = r;
             ReindexShapes(c.shapes);
-            if (c.triggerInWorld) standing.Update(c);
+            if (c.triggerInWorld) UpdateStanding(c);
         }
         poseChanged.Clear();
         Flush();
@@ -512,7 +513,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         c.syncedRotation = t.Rotation;
         b.Position = c.syncedPosition.ToJ();
         ReindexShapes(c.shapes);
-        if (c.triggerInWorld) standing.Update(c);
+        if (c.triggerInWorld) UpdateStanding(c);
     }
 
     private void ReindexShapes(List<RigidBodyShape> list)
