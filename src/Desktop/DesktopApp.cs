@@ -99,6 +99,7 @@ public static class DesktopApp
         SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
         SceneLoader.Register(BotFightCheckScene.Name, BotFightCheckScene.Build);
+        SceneLoader.Register(SoloCheckScene.RaidName, SoloCheckScene.BuildRaid);
     }
 
     private static int RunWindow(DesktopOptions options, string first)

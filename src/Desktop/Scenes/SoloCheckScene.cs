@@ -19,11 +19,16 @@ public static class SoloCheckScene
 
     public static readonly (int Width, int Height) CaptureSize = (320, 180);
 
+    /// <summary>On foot in the town with an air raid and a supply drop coming down a little way down the street.</summary>
+    public const string RaidName = "DesktopSoloRaid";
+
     public static void BuildPlane() => HandOver(onFoot: false);
 
     public static void BuildTown() => HandOver(onFoot: true);
 
     public static void BuildCapture() => HandOver(onFoot: false, capture: true);
+
+    public static void BuildRaid() => HandOver(onFoot: true, raid: true);
 
     /// <summary>Where the player stands in the town, and the way it looks: down the largest town's street.</summary>
     public static (Vector3 Foot, Vector3 Ahead) TownSpot(IslandLayout layout)
@@ -34,13 +39,14 @@ public static class SoloCheckScene
         return (foot, target);
     }
 
-    private static void HandOver(bool onFoot, bool capture = false)
+    private static void HandOver(bool onFoot, bool capture = false, bool raid = false)
     {
         SceneLoader.Register(MainSceneOffline.Name, () =>
         {
             MainSceneOffline.Build();
             if (onFoot) new GameObject("Put down in town").AddComponent<PutDownInTown>();
             if (capture) new GameObject("Take a screenshot").AddComponent<TakeScreenshot>();
+            if (raid) new GameObject("Raid down the street").AddComponent<RaidDownTheStreet>();
         });
         new GameObject("Hand over").AddComponent<LoadOnStart>().scene = MainSceneOffline.Name;
     }
@@ -69,6 +75,51 @@ public static class SoloCheckScene
                 view.y = FootPitch;
             }
             Enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// Once the match has begun in the town: an air raid on the street ahead, its bombs coming at once, and a supply
+    /// crate dropped low over the street nearer by. Once the crate has landed and the first blasts burn, time stops,
+    /// so the picture taken at the last frame shows that moment however fast the frames came.
+    /// </summary>
+    private sealed class RaidDownTheStreet : Behaviour
+    {
+        public const float RaidAhead = 45f, CrateAhead = 22f, CrateAside = 5f;
+
+        /// <summary>The blasts burning when time stops.</summary>
+        public const int BlastsShown = 3;
+
+        private bool arranged;
+
+        protected override void Update()
+        {
+            var match = SoloMatchController.Instance;
+            if (!match.IsAlive() || !match.isBegin) return;
+            if (arranged)
+            {
+                if (match.useParadropPos.Count == 0 || GameObject.FindObjectOfType<Paradrop>() is not null) return;
+                if (GameObject.FindObjectsOfType<BombBoomBase>().Length < BlastsShown) return;
+                Clock.TimeScale = 0f;
+                Enabled = false;
+                return;
+            }
+            var (foot, ahead) = TownSpot(SoloIsland.Take());
+            var along = Vector3.Normalize(new Vector3(ahead.X - foot.X, 0f, ahead.Z - foot.Z));
+            var aside = new Vector3(along.Z, 0f, -along.X);
+            match.bombPos = new List<Transform> { Point("RaidPoint", foot + along * RaidAhead) };
+            match.useBombPos.Clear();
+            (match.bombCreatTime, match.bombTimer, match.bombWarnTime, match.bombInterval, match.bombCount, match.bombRadius) = (0f, 0f, 0.2f, 0.35f, 60, 10f);
+            match.paradropPos = new List<Transform> { Point("DropPoint", foot + along * CrateAhead + aside * CrateAside) };
+            (match.paradropTime, match.paradropHeight, match.gameTimer) = (0f, 25f, 0f);
+            arranged = true;
+        }
+
+        private static Transform Point(string name, Vector3 at)
+        {
+            var point = new GameObject(name);
+            point.Transform.Position = at;
+            return point.Transform;
         }
     }
 

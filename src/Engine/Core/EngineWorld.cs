@@ -35,6 +35,9 @@ public sealed class EngineWorld
     internal readonly GameThreadQueue Posted = new();
     internal readonly ControlState Controls = new();
     internal SceneLoader.Pending? PendingLoad;
+
+    /// <summary>The name of the scene this world last built (each peer of a match is in a scene of its own).</summary>
+    internal string ActiveSceneName = "";
     private SettingsStore settings = SettingsStore.Shared;
     internal bool InFrame;
 

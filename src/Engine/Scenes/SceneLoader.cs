@@ -14,8 +14,8 @@ public static class SceneLoader
     /// <summary>Raised before the objects of the old scene go, with the name of the scene to come.</summary>
     public static event Action<string>? SceneUnloading;
 
-    /// <summary>The name of the scene last built (empty before the first).</summary>
-    public static string ActiveSceneName { get; private set; } = "";
+    /// <summary>The name of the scene the current world last built (empty before the first).</summary>
+    public static string ActiveSceneName => EngineWorld.Current.ActiveSceneName;
 
     /// <summary>Registers the builder of a scene name; a later registration replaces an earlier one.</summary>
     public static void Register(string name, Action builder)
@@ -56,7 +56,7 @@ public static class SceneLoader
         Prefs.Save();
 
         world.Scene.Generation++;
-        ActiveSceneName = pending.Name;
+        world.ActiveSceneName = pending.Name;
         try { builder(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{pending.Name}'"); }
         pending.Operation?.Complete();
@@ -80,6 +80,5 @@ public static class SceneLoader
         lock (gate) builders.Clear();
         SceneLoaded = null;
         SceneUnloading = null;
-        ActiveSceneName = "";
     }
 }

@@ -41,6 +41,7 @@ public static class ContentCatalog
         RagdollTemplates.AddTo,
         MountTemplates.AddContent,
         BotPrefabs.AddTo,
+        MatchAirTemplates.AddContent,
     };
 
     private static readonly List<Entry> entries = new();

@@ -25,6 +25,17 @@ public static class DropPlaneModel
     public static TemplateBuilder Create()
     {
         var plane = TemplateBuilder.Create(Name).Layer(2);
+        Into(plane);
+        plane.Add<DropPlane>();
+        plane.Require(DropPlane.JumpPointName, DropPlane.CameraPointName)
+            .RequireComponent<AudioSource>()
+            .RequireComponent<DropPlane>();
+        return plane;
+    }
+
+    /// <summary>The plane's body, its jump point, its camera point and its engines' hum, into a template of either match.</summary>
+    public static TemplateBuilder Into(TemplateBuilder plane)
+    {
         var body = plane.ChildBuilder("Body");
         // A cylinder stands along Y; turned by 90 degrees on X it lies along the plane's length.
         body.Part("Fuselage", PrimitiveShape.Cylinder, Hull, new Vector3(0f, 0f, 0f), new Vector3(3.6f, 13f, 3.8f), new Vector3(90f, 0f, 0f))
@@ -58,10 +69,6 @@ public static class DropPlaneModel
             source.MinDistance = 30f;
             source.MaxDistance = 1500f;
         });
-        plane.Add<DropPlane>();
-        plane.Require(DropPlane.JumpPointName, DropPlane.CameraPointName)
-            .RequireComponent<AudioSource>()
-            .RequireComponent<DropPlane>();
         return plane;
     }
 }

@@ -3,9 +3,9 @@ using Zonefall.Engine;
 namespace Zonefall.Game;
 
 /// <summary>
-/// The island the solo match is played on, for the match scene to build: the lobby starts reading it (or, on a
-/// first start, making and saving it) on a worker thread, so the match scene finds it ready; a match scene reached
-/// any other way reads it then. The island read is kept for the next match of the run.
+/// The island the matches are played on (solo and online alike), for the match scene to build: the lobby starts
+/// reading it (or, on a first start, making and saving it) on a worker thread, so the match scene finds it ready; a
+/// match scene reached any other way reads it then. The island read is kept for the next match of the run.
 /// </summary>
 public static class SoloIsland
 {
@@ -26,6 +26,9 @@ public static class SoloIsland
     {
         if (kept is null) pending ??= IslandStore.LoadOrGenerateAsync();
     }
+
+    /// <summary>The island is there to take without a wait.</summary>
+    public static bool IsReady => kept is not null || pending is { IsCompleted: true };
 
     /// <summary>The island: the one kept, else the prepared one (waited for), else read or made now.</summary>
     public static IslandLayout Take()

@@ -20,27 +20,28 @@ public sealed class GameControlReceiverTests
         var (master, peer) = PeerPair(room);
         SceneLoader.Register(MainScene.Name, static () =>
         {
-            MainScene.Build();
+            GameFixture.OnlineStage();
             MatchPeer.Controller(null, waiting: false, Zones);
         });
         master.Load(WaitScene.Name);
         peer.Load(WaitScene.Name);
 
+        // The master's controller draws the zone centre and sends it when its match scene starts.
+        master.Load(MainScene.Name);
         if (!arrivesAfterTheLoad)
         {
-            master.Do(static () => GameControlReceiver._instance!.SendDuQuan(2));
-            room.Pump(() => peer.Get(static () => GameControlReceiver._instance!.duQuanIndex) == 2, "the zone centre in the wait room");
+            room.Pump(() => master.Get(static () => OnlineMatchController.Instance!.triggerID) != float.MaxValue, "the master's own draw");
+            int sent = master.Get(static () => OnlineMatchController.Instance!.randomDuQuan);
+            room.Pump(() => peer.Get(static () => GameControlReceiver._instance!.duQuanIndex) == sent, "the zone centre in the wait room");
         }
-        master.Load(MainScene.Name);
         peer.Load(MainScene.Name);
-        if (arrivesAfterTheLoad)
-        {
-            Assert.Equal(float.MaxValue, peer.Get(static () => OnlineMatchController.Instance!.triggerID));
-            master.Do(static () => GameControlReceiver._instance!.SendDuQuan(2));
-        }
+        if (arrivesAfterTheLoad) Assert.Equal(float.MaxValue, peer.Get(static () => OnlineMatchController.Instance!.triggerID));
 
-        room.Pump(() => peer.Get(static () => OnlineMatchController.Instance!.triggerID) == 33f, "the bot zone of centre 2");
-        Assert.Equal(float.MaxValue, master.Get(static () => OnlineMatchController.Instance!.triggerID));
+        // The master takes the bot zone of the centre it drew itself; the peer takes it from the receiver.
+        room.Pump(() => master.Get(static () => OnlineMatchController.Instance!.triggerID) != float.MaxValue, "the master's own bot zone");
+        int drawn = master.Get(static () => OnlineMatchController.Instance!.randomDuQuan);
+        room.Pump(() => peer.Get(static () => OnlineMatchController.Instance!.triggerID) == Zones[drawn], $"the bot zone of centre {drawn}");
+        Assert.Equal(Zones[drawn], master.Get(static () => OnlineMatchController.Instance!.triggerID));
     }
 
     [Fact]
@@ -51,18 +52,18 @@ public sealed class GameControlReceiverTests
         var peers = room.Peers("A", "B", "C");
         SceneLoader.Register(WaitScene.Name, static () =>
         {
-            WaitScene.Build();
-            var controller = MatchPeer.Controller(null, waiting: true);
-            controller.operation = SceneLoader.LoadAsync(MainScene.Name);
-            controller.operation!.AllowActivation = false;
+            GameFixture.OnlineStage();
+            MatchPeer.Controller(null, waiting: true);
         });
         SceneLoader.Register(MainScene.Name, static () =>
         {
-            MainScene.Build();
+            GameFixture.OnlineStage();
             MatchPeer.Controller(null, waiting: false);
         });
         foreach (var p in peers) p.Load(WaitScene.Name);
         var probes = peers.Select(p => p.Get(() => CallProbe.Place<CallProbe>(null, ProbeView))).ToArray();
+        // Each wait room's controller starts its own held preload of the match scene.
+        room.Pump(() => peers.All(p => p.Get(static () => OnlineMatchController.Instance!.operation is not null)), "every peer's preload");
         var preloads = peers.Select(p => p.Get(static () => OnlineMatchController.Instance!.operation!)).ToArray();
 
         peers[1].Do(static () => GameControlReceiver._instance!.SendGoToMainScene());
@@ -89,7 +90,7 @@ public sealed class GameControlReceiverTests
         OnlineMatchController? mine = null;
         SceneLoader.Register(MainScene.Name, () =>
         {
-            MainScene.Build();
+            GameFixture.OnlineStage();
             MatchPeer.Controller(master, waiting: false, Zones);
             mine = MatchPeer.Controller(peer, waiting: false, Zones);
         });

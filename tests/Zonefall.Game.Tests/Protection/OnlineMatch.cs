@@ -20,7 +20,18 @@ internal sealed class OnlineMatch : IDisposable
         foreach (var peer in Peers)
         {
             peer.Load(MainScene.Name);
-            peer.Do(static () => MatchPeer.Controller(null, waiting: false));
+            peer.Do(static () =>
+            {
+                var match = MatchPeer.Controller(null, waiting: false);
+                // Two more players still in the match, off stage: a dead player watches them instead of leaving the room.
+                for (int i = 0; i < 2; i++)
+                {
+                    var other = new GameObject("Still playing " + i);
+                    other.SetActive(false);
+                    other.AddComponent<PlayerMoveControl>();
+                    match.playerObjList.Add(other);
+                }
+            });
         }
     }
 

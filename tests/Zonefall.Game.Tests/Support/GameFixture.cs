@@ -16,6 +16,10 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost();
         RandomX.Seed(1234);
         GameScenes.RegisterAll();
+        // The online scenes as most tests stand on them: the match receiver and the online HUD. A test that plays the
+        // real wait room or match scene registers their builders itself (the match scene would build the island).
+        SceneLoader.Register(WaitScene.Name, OnlineStage);
+        SceneLoader.Register(MainScene.Name, OnlineStage);
         Log.Sink = (level, line) =>
         {
             lock (logLines) logLines.Add(line);
@@ -23,6 +27,13 @@ public sealed class GameFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The online scenes' match receiver and HUD, without the match.</summary>
+    public static void OnlineStage()
+    {
+        GameControlReceiver.Place();
+        Game.Content.BattleHudCanvas.Create(online: true);
+    }
 
     /// <summary>Runs frames of 1/30 s.</summary>
     public void Step(int frames = 1) => Host.Step(frames);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zonefall.Engine;
 
 namespace Zonefall.Game;
@@ -27,19 +28,26 @@ public sealed class DropPlane : Behaviour
         cameraLookPos ??= Transform.FindDescendant(CameraPointName) ?? Transform;
         var match = SoloMatchController.Instance;
         if (match.IsAlive() && match.isLeave) return;
+        CarryPlayer(cameraLookPos, match.IsAlive() ? match.right - match.left : Transform.Forward, GetComponent<AudioSource>());
+    }
+
+    /// <summary>
+    /// The player is aboard a plane (the solo one or the room's): the cameras follow its camera point from
+    /// <see cref="CameraDistance"/> behind it along its <paramref name="route"/>, a little above, and its engines hum.
+    /// </summary>
+    public static void CarryPlayer(Transform cameraPoint, Vector3 route, AudioSource? engines)
+    {
         if (PlayerCamera.Instance is { } view && view.IsAlive())
         {
-            view.target = cameraLookPos;
+            view.target = cameraPoint;
             // The distance alone: the cap is the one on foot, which the landing finds again.
             view.distance = CameraDistance;
-            // Behind the plane along its route, a little above it.
-            var route = match.IsAlive() ? match.right - match.left : Transform.Forward;
             view.x = MathF.Atan2(route.X, route.Z) * MathX.Rad2Deg + 180f;
             view.y = CameraPitch;
         }
-        if (WuXiaoControl.Instance.IsAlive()) WuXiaoControl.Instance.targetMove = cameraLookPos;
-        if (MiniMapCamera.Instance.IsAlive()) MiniMapCamera.Instance.target = cameraLookPos;
-        if (PlayerConvas.Instance.IsAlive()) PlayerConvas.Instance.target = cameraLookPos;
-        if (GetComponent<AudioSource>() is { } engines && !engines.IsPlaying) engines.Play();
+        if (WuXiaoControl.Instance.IsAlive()) WuXiaoControl.Instance.targetMove = cameraPoint;
+        if (MiniMapCamera.Instance.IsAlive()) MiniMapCamera.Instance.target = cameraPoint;
+        if (PlayerConvas.Instance.IsAlive()) PlayerConvas.Instance.target = cameraPoint;
+        if (engines is not null && !engines.IsPlaying) engines.Play();
     }
 }

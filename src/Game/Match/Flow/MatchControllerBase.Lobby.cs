@@ -53,4 +53,22 @@ public abstract partial class MatchControllerBase
         shownSeconds = waitSeconds;
         BattleHud.Instance?.SetWaitTimeCount(loading ? LoadingText : waitSeconds.ToString("00", CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The template of the chosen hero; a stored hero index without a template falls back to the first hero.</summary>
+    protected GameObject? HeroTemplate()
+    {
+        if (playerPrefabs.Length == 0)
+        {
+            Log.ErrorOnce("match:no-heroes", "The match has no hero templates; no avatar is placed");
+            return null;
+        }
+        if ((uint)characterIndex < (uint)playerPrefabs.Length && playerPrefabs[characterIndex].IsAlive()) return playerPrefabs[characterIndex];
+        if (!playerPrefabs[0].IsAlive())
+        {
+            Log.ErrorOnce("match:no-first-hero", "The match has no template for its first hero; no avatar is placed");
+            return null;
+        }
+        Log.WarnOnce($"match:hero:{characterIndex}", $"No hero template for hero {characterIndex}; the first hero stands in");
+        return playerPrefabs[0];
+    }
 }

@@ -48,6 +48,21 @@ public abstract partial class MatchControllerBase
         return true;
     }
 
+    /// <summary>
+    /// The player has left the plane as <paramref name="avatar"/>: the cameras follow its look point, the on-foot
+    /// controls and the crosshair show, the jump button goes, and the match counts the player as out and descending.
+    /// </summary>
+    protected void LeftThePlane(GameObject avatar)
+    {
+        lookPos = FindLookPos(avatar) ?? lookPos;
+        FollowWithCameras(lookPos);
+        BattleHud.Instance?.SetplayerPanelOn();
+        BattleHud.Instance?.SetAimOn();
+        isLeave = true;
+        isFly = true;
+        BattleHud.Instance?.SetLeaveButtonOff();
+    }
+
     /// <summary>Points the follow camera, the height follower, the mini-map and the map marker at one target.</summary>
     protected static void FollowWithCameras(Transform? target)
     {

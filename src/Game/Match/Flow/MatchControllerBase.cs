@@ -262,6 +262,17 @@ public abstract partial class MatchControllerBase : Behaviour
         }
     }
 
+    /// <summary>Once the match has begun, the match, report and raid clocks run; true while they do.</summary>
+    protected bool TickMatchClocks()
+    {
+        if (!isBegin) return false;
+        float dt = Clock.DeltaTime;
+        gameTimer += dt;
+        reportTimer += dt;
+        bombTimer += dt;
+        return true;
+    }
+
     /// <summary>The match scene this controller's lobby preloads ("MainScene_Offline" solo, "MainScene" online).</summary>
     protected abstract string MatchSceneName { get; }
 

@@ -67,18 +67,39 @@ public sealed partial class OnlineMatchController
         downPosIndex = value;
     }
 
-    /// <summary>Re-activates a pooled dead bot at a wait spot.</summary>
+    /// <summary>
+    /// Re-activates a pooled dead bot at a wait spot: the first pooled bot of that view, armed as a spawned one and put
+    /// there facing north. A view no pooled bot has changes nothing.
+    /// </summary>
     [RemoteCall(RpcAccept.MasterClient)]
     public void SetAIActive(int ViewID, Vector3 ActivePos, RpcInfo info = default)
     {
         if (!RemoteArgs.IsFinite(ActivePos)) { RemoteArgs.Refuse(nameof(SetAIActive), info, "the position is not a number"); return; }
+        GameObject? pooled = null;
+        for (int i = 0; i < deathAIObjList.Count; i++)
+        {
+            var entry = deathAIObjList[i];
+            if (entry.IsAlive() && entry.GetComponent<NetworkView>() is { } view && view.ViewId == ViewID)
+            {
+                pooled = entry;
+                break;
+            }
+        }
+        if (pooled is null) return;
+        pooled.Transform.Position = ActivePos;
+        pooled.Transform.Rotation = Quaternion.Identity;
+        pooled.SetActive(true);
+        pooled.GetComponent<AIMotor>()?.SetWeaponOnActive(false);
     }
 
     /// <summary>Whether air raids may come; nothing sends it.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
     public void SetCanBomb(bool value) => canBomb = value;
 
-    /// <summary>The master's next safe circle and the zone's place and scale.</summary>
+    /// <summary>
+    /// The master's next safe circle and the zone's place and scale, sent once per circle. The first one also gives this
+    /// client the first wave's rates, worked out from the zone and circle as the master had them.
+    /// </summary>
     [RemoteCall(RpcAccept.MasterClient)]
     public void SetSafeAreaPos(Vector3 value, Vector3 duquanPos, Vector3 duquanScale, RpcInfo info = default)
     {
@@ -93,6 +114,7 @@ public sealed partial class OnlineMatchController
             duQuan.Transform.Position = duquanPos;
             duQuan.Transform.LocalScale = duquanScale;
         }
+        CircleArrived();
     }
 
     /// <summary>The master's shrink and move rates of waves 2 to 4.</summary>
@@ -113,17 +135,29 @@ public sealed partial class OnlineMatchController
         Wave4MoveSpeed = _Wave4MoveSpeed;
     }
 
-    /// <summary>An air raid's warning on the map.</summary>
+    /// <summary>An air raid begins on raid point <paramref name="BombIndex"/>: its warning on the map and the HUD.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
-    public void SetBombUIOn(int BombIndex, Vector3 BombCanvasPos, RpcInfo info = default) { }
+    public void SetBombUIOn(int BombIndex, Vector3 BombCanvasPos, RpcInfo info = default)
+    {
+        if (!RemoteArgs.IsIndex(BombIndex, bombPos.Count) || !RemoteArgs.IsFinite(BombCanvasPos))
+        {
+            RemoteArgs.Refuse(nameof(SetBombUIOn), info, $"raid point {BombIndex} is not in the table or its place is not a number");
+            return;
+        }
+        ShowBombWarning(BombIndex, BombCanvasPos);
+    }
 
-    /// <summary>One bomb of an air raid.</summary>
+    /// <summary>One bomb of the air raid falls towards <paramref name="BombPos"/>; its blast hurts what this peer answers for.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
-    public void CreateBomb(Vector3 BombPos, RpcInfo info = default) { }
+    public void CreateBomb(Vector3 BombPos, RpcInfo info = default)
+    {
+        if (!RemoteArgs.IsFinite(BombPos)) { RemoteArgs.Refuse(nameof(CreateBomb), info, "the place is not a number"); return; }
+        DropBomb(BombPos);
+    }
 
     /// <summary>The air raid is over.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
-    public void BombClear() { }
+    public void BombClear() => ClearBombs();
 
     private static bool CheckKillLine(string method, string KillerName, string VictimName, int KillType, RpcInfo info)
     {

@@ -6,9 +6,12 @@ namespace Zonefall.Game;
 /// <summary>
 /// Runs one match among the peers of a room: the online wait room "WaitScene" and the match scene "MainScene" each
 /// carry one, beside a network view. Every client runs its own instance; the room's master client alone counts the
-/// wait down, flies the plane, sends the bot jumpers, runs the end test and sends the alive count, and the others
-/// follow through the remote calls in <c>OnlineMatchController.Remote.cs</c>. The shared state and steps are in
-/// <see cref="MatchControllerBase"/>.
+/// wait down, closes the room, creates and flies the plane, sends the bot jumpers, the air raids and the supply drops,
+/// picks the zone's next circles and sends the alive count, and the others follow through the remote calls in
+/// <c>OnlineMatchController.Remote.cs</c>. Every client runs the end test for its own avatar, so a last survivor wins
+/// on whichever peer it plays. When the master leaves, the room's next master takes these steps on from the values it
+/// last received. The shared state and steps are in <see cref="MatchControllerBase"/>; this class holds the online
+/// seam, in partial files by concern: Setup, Frame, Plane, Zone, Raids, End and Buttons.
 /// </summary>
 public sealed partial class OnlineMatchController : MatchControllerBase
 {
@@ -61,20 +64,14 @@ public sealed partial class OnlineMatchController : MatchControllerBase
     // Online time keeps running while the pause panel is open.
     protected override bool PauseStopsTime => false;
 
-    protected override float JumperRunSeconds => 5f;
-
-    protected override int JumpersPerRun => 7;
-
-    protected override int JumperWaitSeconds() => RandomX.Range(1, 3);
-
-    /// <summary>The master's jumper for a landing slot (the online jumper comes with the online match).</summary>
-    protected override void MakeJumper(int slot) { }
-
     /// <summary>The controller's network view belongs to this client.</summary>
     public bool IsMine => View is { } view && view.IsMine;
 
     /// <summary>This client is the room's master client.</summary>
-    public bool IsMasterClient => (View?.Client ?? RoomClientSystemMain) is { IsMasterClient: true };
+    public bool IsMasterClient => Client is { IsMasterClient: true };
+
+    /// <summary>The room client this controller talks through: its view's, else the world's main client.</summary>
+    public RoomClient? Client => View?.Client ?? EngineWorld.Current.FindSystem<RoomClientSystem>()?.Main;
 
     private NetworkView? View
     {
@@ -83,23 +80,6 @@ public sealed partial class OnlineMatchController : MatchControllerBase
             if (!netView.IsAlive()) netView = GetComponent<NetworkView>();
             return netView;
         }
-    }
-
-    private static RoomClient? RoomClientSystemMain => EngineWorld.Current.FindSystem<RoomClientSystem>()?.Main;
-
-    protected override void Awake()
-    {
-        Instance = this;
-        netView = GetComponent<NetworkView>();
-        isLeave = false;
-        isFly = false;
-        HostCallbacks.Bind(this, HostCallbacks.OnDoubleRewardGranted, OnDoubleRewardGranted);
-    }
-
-    protected override void OnDestroy()
-    {
-        HostCallbacks.Unbind(this);
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>On the master client only: sends the alive count to every peer.</summary>
@@ -113,18 +93,23 @@ public sealed partial class OnlineMatchController : MatchControllerBase
     public void SetKillReport(string KillerName, string VictimName, int KillType)
         => RPCSender.CallRPC(View, ReportDeathInfo, SendTarget.All, KillerName ?? "", VictimName ?? "", KillType);
 
-    /// <summary>Called by <see cref="GameControlReceiver"/>: a client still waiting lets its preloaded match scene activate.</summary>
+    /// <summary>
+    /// Called by <see cref="GameControlReceiver"/>: a client still waiting lets its preloaded match scene activate. A
+    /// call that comes before this client's preload has begun is kept, and the preload activates as soon as it is ready.
+    /// </summary>
     public void GoToMainScene()
     {
-        if (operation is null || IsMasterClient) return;
+        if (IsMasterClient) return;
+        if (operation is null)
+        {
+            goToMainSceneHeld = true;
+            return;
+        }
         operation.AllowActivation = true;
     }
 
-    /// <summary>The dead local player watches another player, or leaves when nobody is left to watch.</summary>
-    public void SetDeathViewCamera() { }
-
-    /// <summary>Leaves the match: end panel, the avatar's end table, disconnect from the room.</summary>
-    public void ExitGame() { }
+    // The master's hand-over came before this client's preload had begun.
+    [NonSerialized] private bool goToMainSceneHeld;
 
     /// <summary>The host's answer to the doubling video, by name with one string (ignored).</summary>
     public void OnDoubleRewardGranted(string ignored) => DoubleReward(BattleHud.Instance?.OnlineEndAdsBtom);

@@ -22,18 +22,14 @@ public sealed partial class SoloMatchController
             LobbyFrame();
             return;
         }
-        if (isBegin)
-        {
-            float dt = Clock.DeltaTime;
-            gameTimer += dt;
-            reportTimer += dt;
-            bombTimer += dt;
-            PlaceZone();
-        }
+        if (TickMatchClocks()) PlaceZone();
         UpdateSafeArea();
         PlaneFly();
         DownCreat();
+        Bomb();
+        CloseBombCanvas();
         RandomKillRerport();
+        ParadropDown();
         EndGame();
     }
 
@@ -88,13 +84,7 @@ public sealed partial class SoloMatchController
         var avatar = EngineObject.Instantiate(hero, playerPos.Position, Quaternion.Identity);
         avatar.Name = LocalPlayerName;
         if (PlayerMoveControlOffline.Instance.IsAlive()) PlayerMoveControlOffline.Instance.playerCamera = targetCamera;
-        lookPos = FindLookPos(avatar);
-        FollowWithCameras(lookPos);
-        BattleHud.Instance?.SetplayerPanelOn();
-        BattleHud.Instance?.SetAimOn();
-        isLeave = true;
-        isFly = true;
-        BattleHud.Instance?.SetLeaveButtonOff();
+        LeftThePlane(avatar);
     }
 
     /// <summary>A jumper from the plane's jump point, flying to its landing slot to become a bot there.</summary>

@@ -94,24 +94,6 @@ public sealed partial class SoloMatchController
         if (avatar is not null && PlayerCamera.Instance.IsAlive()) PlayerCamera.Instance.target = lookPos;
     }
 
-    /// <summary>The template of the chosen hero; a stored hero index without a template falls back to the first hero.</summary>
-    private GameObject? HeroTemplate()
-    {
-        if (playerPrefabs.Length == 0)
-        {
-            Log.ErrorOnce("solo:no-heroes", "The solo match has no hero templates; no avatar is placed");
-            return null;
-        }
-        if ((uint)characterIndex < (uint)playerPrefabs.Length && playerPrefabs[characterIndex].IsAlive()) return playerPrefabs[characterIndex];
-        if (!playerPrefabs[0].IsAlive())
-        {
-            Log.ErrorOnce("solo:no-first-hero", "The solo match has no template for its first hero; no avatar is placed");
-            return null;
-        }
-        Log.WarnOnce($"solo:hero:{characterIndex}", $"No hero template for hero {characterIndex}; the first hero stands in");
-        return playerPrefabs[0];
-    }
-
     /// <summary>Fills every wait spot, in order, with a bot drawn from the bot templates.</summary>
     public override void CreatEnemy()
     {

@@ -36,16 +36,9 @@ public sealed partial class PlayerMoveControl
         if (hud?.Diamond is { } crystals && crystals.IsAlive()) crystals.text = CrystalsText(placing);
     }
 
-    /// <summary>The crystals a placing wins, as the end table shows them.</summary>
-    public static string CrystalsText(int placing) => placing switch
-    {
-        1 => "+ 100",
-        2 => "+ 50",
-        3 => "+ 30",
-        <= 6 => "+ 15",
-        <= 10 => "+ 10",
-        _ => "+ 0",
-    };
+    /// <summary>The crystals a placing wins, as the end table shows them (the match's bank buttons bank the same).</summary>
+    public static string CrystalsText(int placing)
+        => "+ " + OnlineMatchController.CrystalsFor(placing).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A kill of this player: counted on the owner's copy only. Sent by the master for a bot this player killed.</summary>
     [RemoteCall(RpcAccept.MasterClient)]
