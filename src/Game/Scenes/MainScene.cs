@@ -20,7 +20,8 @@ public static class MainScene
     {
         var island = IslandBuilder.Build(SoloIsland.Take());
         var match = Build(MatchPlaces.FromIsland(island));
-        // The bots' and the vehicles' placing join here, one call each, with the live controller and the island's layout.
+        BotPlaces.PlaceOnline(match, island.Layout);
+        // The vehicles' placing joins here, one call, with the live controller and the island's layout.
     }
 
     /// <summary>Builds the scene on a map already built into the scene.</summary>
