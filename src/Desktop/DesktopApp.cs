@@ -98,6 +98,10 @@ public static class DesktopApp
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
         SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
+        SceneLoader.Register(VehicleCheckScene.Name, VehicleCheckScene.Build);
+        SceneLoader.Register(VehicleDriveScene.Name, VehicleDriveScene.Build);
+        SceneLoader.Register(VehicleDriveScene.CarName, VehicleDriveScene.BuildCar);
+        SceneLoader.Register(VehicleDriveScene.TankName, VehicleDriveScene.BuildTank);
         SceneLoader.Register(BotFightCheckScene.Name, BotFightCheckScene.Build);
         SceneLoader.Register(SoloCheckScene.RaidName, SoloCheckScene.BuildRaid);
     }

@@ -36,31 +36,9 @@ public static class CameraCheckScene
 
     private static void Build(bool scoped)
     {
-        RenderSettings.SkyColor = IslandViewScene.Sky;
-        var layout = IslandStore.LoadOrGenerate(IslandGenerator.DefaultSeed);
-        IslandBuilder.Build(layout);
-        var sun = SceneKit.Sun(new Vector3(50f, 35f, 0f));
-        sun.Shadows = LightShadows.Soft;
-
-        var hud = BattleHudCanvas.Create(online: false);
-        hud.SetWaitTimeOff();
-        hud.SetplayerPanelOn();
-        hud.SetAimOn();
-        var match = new GameObject(MatchControllerBase.SoloObjectName).AddComponent<SoloMatchController>();
-        match.isWait = false;
-        match.isBegin = true;
-
-        var cameras = MatchCameras.Create(hud, sun);
+        var layout = SoloIslandStage.Island();
         var (spot, heading) = Stand(layout);
-        var avatar = EngineObject.Instantiate(HeroPrefabs.Solo(Hero).Build(), spot, MathX.Euler(0f, heading, 0f))
-            .GetComponent<PlayerMoveControlOffline>()!;
-        avatar.playerCamera = cameras.View;
-        cameras.Follow(avatar.Transform.FindDescendant(PlayerMoveControlBase.LookPosName)!);
-        // The orbit sits opposite the way the camera looks, so yaw + 180 puts it behind the avatar.
-        cameras.Player.x = heading + 180f;
-        cameras.Player.y = scoped ? ScopedPitch : Pitch;
-        // The body turns with the camera from the first physics step, before the camera has placed itself.
-        cameras.View.Transform.Rotation = MathX.Euler(0f, heading, 0f);
+        var avatar = SoloIslandStage.Build(layout, Hero, spot, heading, scoped ? ScopedPitch : Pitch).Avatar;
 
         var driver = new GameObject("CameraCheckDriver").AddComponent<CameraCheckDriver>();
         driver.avatar = avatar;

@@ -40,6 +40,7 @@ public static class ContentCatalog
         LootTemplates.AddContent,
         RagdollTemplates.AddTo,
         MountTemplates.AddContent,
+        VehicleTemplates.AddContent,
         BotPrefabs.AddTo,
         MatchAirTemplates.AddContent,
     };

@@ -15,13 +15,13 @@ public static class MainScene
 
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    /// <summary>Builds the scene on the island.</summary>
+    /// <summary>Builds the scene on the island, with its bots, cars and tanks.</summary>
     public static void Build()
     {
         var island = IslandBuilder.Build(SoloIsland.Take());
         var match = Build(MatchPlaces.FromIsland(island));
         BotPlaces.PlaceOnline(match, island.Layout);
-        // The vehicles' placing joins here, one call, with the live controller and the island's layout.
+        MatchVehicles.Place(island.Layout, online: true);
     }
 
     /// <summary>Builds the scene on a map already built into the scene.</summary>

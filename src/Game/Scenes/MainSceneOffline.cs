@@ -16,11 +16,12 @@ public static class MainSceneOffline
 
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    /// <summary>Builds the scene on the island.</summary>
+    /// <summary>Builds the scene on the island, with its bots, cars and tanks.</summary>
     public static void Build()
     {
         var island = IslandBuilder.Build(SoloIsland.Take());
         BotPlaces.PlaceSolo(Build(MatchPlaces.FromIsland(island)), island.Layout);
+        MatchVehicles.Place(island.Layout, online: false);
     }
 
     /// <summary>Builds the scene on a map already built into the scene.</summary>

@@ -34,7 +34,10 @@ public sealed class MatchPlaces
     /// <summary>Where the bots that jump from the plane land, in the order they are handed out.</summary>
     public List<Vector3> LandingSlots { get; } = new();
 
-    /// <summary>Where loot appears: each place on the floor or ground, the way its item faces, and what kind spawns there.</summary>
+    /// <summary>
+    /// Where loot appears: each place on the floor or ground, the way its item faces, and what kind spawns there. The
+    /// island's car places are not among them: the match's vehicles stand there (<see cref="MatchVehicles"/>).
+    /// </summary>
     public List<MatchLootPlace> LootPlaces { get; } = new();
 
     /// <summary>The zone's scale when the match begins: its circle then covers the land.</summary>
@@ -65,7 +68,8 @@ public sealed class MatchPlaces
         places.LeftWayPoints.AddRange(layout.LeftWayPoints);
         places.RightWayPoints.AddRange(layout.RightWayPoints);
         places.LandingSlots.AddRange(layout.LandingSlots);
-        foreach (var loot in layout.LootPoints) places.LootPlaces.Add(new MatchLootPlace(loot.Position, loot.Forward, (SpawnType)(int)loot.Kind));
+        foreach (var loot in layout.LootPoints)
+            if (loot.Kind != IslandLootKind.Car) places.LootPlaces.Add(new MatchLootPlace(loot.Position, loot.Forward, (SpawnType)(int)loot.Kind));
         return places;
     }
 }

@@ -12,4 +12,7 @@ public static class SceneViewIds
 
     /// <summary>The online match controller of "WaitScene" and, rebuilt, of "MainScene".</summary>
     public const int OnlineMatchController = 2;
+
+    /// <summary>The tanks the online match scene places: the first, then one id per tank after it.</summary>
+    public const int FirstTank = 100;
 }

@@ -11,9 +11,29 @@ public sealed class CarControllOffline : CarControlBase
     /// <summary>The player's look point, found again on leaving.</summary>
     public Transform? lookPos;
 
-    /// <summary>Pause handler of the solo match.</summary>
-    public void CarPause() { }
+    [NonSerialized] private SoloVehicleMode? mode;
 
-    /// <summary>Resume handler of the solo match.</summary>
-    public void CarGoOn() { }
+    private protected override VehicleMode Mode => mode ??= new SoloVehicleMode(this);
+
+    protected internal override bool PlayerNear { get => getIn; set => getIn = value; }
+
+    protected internal override Transform? SoloLookPos { get => lookPos; set => lookPos = value; }
+
+    protected override Pause? PauseHandler => CarPause;
+
+    protected override GoOn? GoOnHandler => CarGoOn;
+
+    /// <summary>Pause handler of the solo match: a driven car's engine and animator stop.</summary>
+    public void CarPause()
+    {
+        PauseEngine();
+        if (drived && carAnimator.IsAlive()) carAnimator.Enabled = false;
+    }
+
+    /// <summary>Resume handler of the solo match: a driven car's engine and animator run again.</summary>
+    public void CarGoOn()
+    {
+        ResumeEngine();
+        if (drived && carAnimator.IsAlive()) carAnimator.Enabled = true;
+    }
 }

@@ -11,9 +11,21 @@ public sealed class TankControlOffline : TankControlBase
     /// <summary>The player's look point, found again on leaving.</summary>
     public Transform? lookPos;
 
-    /// <summary>Pause handler of the solo match.</summary>
-    public void TankPause() { }
+    [NonSerialized] private SoloVehicleMode? mode;
 
-    /// <summary>Resume handler of the solo match.</summary>
-    public void TankGoOn() { }
+    private protected override VehicleMode Mode => mode ??= new SoloVehicleMode(this);
+
+    protected internal override bool PlayerNear { get => getIn; set => getIn = value; }
+
+    protected internal override Transform? SoloLookPos { get => lookPos; set => lookPos = value; }
+
+    protected override Pause? PauseHandler => TankPause;
+
+    protected override GoOn? GoOnHandler => TankGoOn;
+
+    /// <summary>Pause handler of the solo match: a driven tank's engine stops.</summary>
+    public void TankPause() => PauseEngine();
+
+    /// <summary>Resume handler of the solo match: a driven tank's engine runs again.</summary>
+    public void TankGoOn() => ResumeEngine();
 }

@@ -116,7 +116,10 @@ public sealed partial class PlayerMoveControl
         hasParachute = true;
     }
 
-    /// <summary>The avatar got into a car or (<paramref name="IsInTank"/>) a tank: seated, shrunk, its collider off.</summary>
+    /// <summary>
+    /// The avatar got into a car or (<paramref name="IsInTank"/>) a tank: seated, shrunk, its collider off. The head hit
+    /// box goes off with it: held at the seat inside the vehicle's body, it would push the vehicle about.
+    /// </summary>
     [RemoteCall(RpcAccept.Owner)]
     public void SetDriveOn(bool IsInTank)
     {
@@ -125,9 +128,10 @@ public sealed partial class PlayerMoveControl
         Transform.LocalScale = new Vector3(SeatedScale);
         playerAni?.SetFloat("Speed", 0f);
         if (player.IsAlive()) player.Enabled = false;
+        if (HeadHitBox() is { } head) head.Enabled = false;
     }
 
-    /// <summary>The avatar got out: its size and collider back.</summary>
+    /// <summary>The avatar got out: its size, collider and (while alive) head hit box back.</summary>
     [RemoteCall(RpcAccept.Owner)]
     public void SetDriveOff()
     {
@@ -135,5 +139,10 @@ public sealed partial class PlayerMoveControl
         isDrive = false;
         Transform.LocalScale = new Vector3(PrefabID == 2 ? LargeHeroScale : StandingScale);
         if (player.IsAlive()) player.Enabled = true;
+        if (!isDeath && HeadHitBox() is { } head) head.Enabled = true;
     }
+
+    /// <summary>The head hit box: the sphere on the third child of the helmet model's parent.</summary>
+    private SphereCollider? HeadHitBox()
+        => Helmet.IsAlive() && Helmet.Transform.Parent is { ChildCount: > 2 } holder ? holder.GetChild(2).GetComponent<SphereCollider>() : null;
 }
