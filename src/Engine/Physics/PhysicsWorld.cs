@@ -142,8 +142,32 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         if (!go.live || !ReferenceEquals(go.world, World)) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Collider c && c.inWorld) c.layer = go.Layer;
-        foreach (var rb in bodies) rb.body?.SetActivationState(true);
+        {
+            if (list[i] is not Collider c || !c.inWorld || c.layer == go.Layer) continue;
+            c.layer = go.Layer;
+            WakeAround(c);
+        }
+    }
+
+    /// <summary>
+    /// A collider's layer changed, so what collides with it may have changed: the bodies whose shapes its bounds touch
+    /// wake (a crate asleep on a floor that it now passes through falls), and its own body.
+    /// </summary>
+    private void WakeAround(Collider c)
+    {
+        const float WakeReach = 0.1f;
+        if (c.attached?.body is { } own) own.SetActivationState(true);
+        for (int s = 0; s < c.shapes.Count; s++)
+        {
+            // A little beyond the bounds: what rests on it touches them at most.
+            var box = c.shapes[s].WorldBoundingBox;
+            var near = new JBoundingBox(box.Min - new JVector(WakeReach), box.Max + new JVector(WakeReach));
+            overlapCandidates.Clear();
+            sim.DynamicTree.Query(overlapCandidates, in near);
+            for (int i = 0; i < overlapCandidates.Count; i++)
+                if (overlapCandidates[i] is RigidBodyShape { RigidBody: { } b } && b.MotionType == MotionType.Dynamic) b.SetActivationState(true);
+            overlapCandidates.Clear();
+        }
     }
 
     // ----- registration -------------------------------------------------------------------------------------------
