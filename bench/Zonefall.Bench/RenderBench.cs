@@ -2,13 +2,19 @@ using System.Diagnostics;
 using System.Numerics;
 using Zonefall.Engine;
 using Zonefall.Engine.Raylib;
+using Zonefall.Game;
 
 namespace Zonefall.Bench;
 
 /// <summary>
-/// Frame times of the window at 1280x720: a 1 km terrain with trees and grass, 2,000 boxes, 100 capsule figures, a
-/// top-down map camera drawing into a 256x256 render texture, and the camera flying a slow circle. Needs a display;
-/// without one it starts itself again under xvfb-run when that is installed.
+/// Frame times of the window at 1280x720, in two runs. The first draws a 1 km terrain with trees and grass, 2,000
+/// boxes, 100 capsule figures, a top-down map camera drawing into a 256x256 render texture, and the camera flying a
+/// slow circle. The second is the solo match scene on the ground (<see cref="MatchBenchScene"/>): the view behind the
+/// avatar in the largest town of the island, the HUD and 99 walking bots, with hard shadows: the ones the match's camera
+/// settles on while frames come faster than 25 a second ("--shadows soft" or "none" for the others). "scene" or
+/// "match" runs only that one; "--screenshot PATH" draws the match for a moment and writes its picture instead of
+/// timing it. Needs a display; without one it starts itself again under
+/// xvfb-run when that is installed.
 /// </summary>
 public static class RenderBench
 {
@@ -17,12 +23,19 @@ public static class RenderBench
     private const int MaxWarmupFrames = 1200;
     private const int MeasuredFrames = 300;
 
+    /// <summary>The match's frames are slower and its figures never stand still: its warm-up stops here at the latest.</summary>
+    private const int MaxMatchWarmupFrames = 240;
+
+    /// <summary>Frames drawn before the match's picture is written, when one is asked for instead of times.</summary>
+    private const int PictureFrames = 60;
+
     /// <summary>
     /// Times whole frames, once the runtime has settled: warm-up windows of 30 frames run until the medians of three
     /// in a row agree, then 300 frames are timed and the window is asked to close.
     /// </summary>
     private sealed class FrameTimer : Behaviour
     {
+        public int MaxWarmup = MaxWarmupFrames;
         public readonly List<double> Milliseconds = new(MeasuredFrames + 8);
         private readonly List<double> window = new(WindowFrames);
         private readonly Steady steady = new();
@@ -30,9 +43,16 @@ public static class RenderBench
         private int warmupFrames;
         private bool measuring;
         private long allocatedAtStart;
+        private TimeSpan cpuAtStart;
         public long Allocated;
+
+        /// <summary>Processor time of the whole process over the timed frames, the renderer's own threads included.</summary>
+        public double CpuMilliseconds;
         public int AllocatedFrames;
         public int WarmupFrames => warmupFrames;
+
+        /// <summary>How far through the timed frames the run is: 0 while warming up, 1 at the end.</summary>
+        public float Progress => measuring ? Milliseconds.Count / (float)MeasuredFrames : 0f;
 
         protected override void Update()
         {
@@ -48,12 +68,14 @@ public static class RenderBench
                 window.Sort();
                 bool settled = steady.Settled(window[window.Count / 2]);
                 window.Clear();
-                if (!settled && warmupFrames < MaxWarmupFrames) return;
+                if (!settled && warmupFrames < MaxWarmup) return;
                 measuring = true;
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 return;
             }
             Milliseconds.Add(ms);
+            if (Milliseconds.Count == MeasuredFrames) CpuMilliseconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
             Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
             AllocatedFrames = Milliseconds.Count;
             if (Milliseconds.Count >= MeasuredFrames) Application.Quit();
@@ -72,24 +94,94 @@ public static class RenderBench
 
     public static int Run(string[] args)
     {
-        if (DisplayCheck.WhyNoDisplay() is { } why) return RunUnderXvfb(why);
+        if (DisplayCheck.WhyNoDisplay() is { } why) return RunUnderXvfb(why, Suite, args);
+        bool scene = !args.Contains("match"), match = !args.Contains("scene");
+        int code = 0;
+        if (scene) code = RunScene();
+        if (match && code == 0)
+        {
+            // The match runs in a fresh process of its own, so nothing of the first run's world or window is left.
+            var rest = args.Where(a => a is not "scene" and not "match").Prepend("match").ToArray();
+            code = scene ? RunSelf(Suite, rest, new Dictionary<string, string>()) : RunMatch(args);
+        }
+        return code;
+    }
 
+    private static int RunScene()
+    {
         FrameTimer? timer = null;
         Application.TargetFrameRate = 1000;
         var options = new WindowOptions { Frames = MaxWarmupFrames + MeasuredFrames + 8, Audio = false, Title = "Zonefall render bench" };
         int code = RaylibWindow.Run(options, () => timer = BuildScene());
-        if (code != 0 || timer is null || timer.Milliseconds.Count == 0)
-        {
-            Console.Error.WriteLine($"The window run failed (exit {code}).");
-            return code == 0 ? 1 : code;
-        }
-        Console.WriteLine($"render: settled after {timer.WarmupFrames} warm-up frames");
-        var sorted = timer.Milliseconds.Order().ToArray();
-        Program.Result(Suite, "frame_ms_median", sorted[sorted.Length / 2], "ms");
-        Program.Result(Suite, "frame_ms_p95", sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], "ms");
+        if (Failed(code, timer)) return code == 0 ? 1 : code;
+        Console.WriteLine($"render: settled after {timer!.WarmupFrames} warm-up frames");
+        Report(timer, "frame_ms_median", "frame_ms_p95");
         Program.Result(Suite, "instancing", QualitySettings.SupportsInstancing ? 1 : 0, "bool");
         Program.Result(Suite, "alloc_bytes_per_frame", timer.AllocatedFrames > 0 ? timer.Allocated / (double)timer.AllocatedFrames : 0, "B");
         return 0;
+    }
+
+    private static int RunMatch(string[] args)
+    {
+        int shot = Array.IndexOf(args, "--screenshot");
+        string? screenshot = shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null;
+        int asked = Array.IndexOf(args, "--shadows");
+        var shadows = LightShadows.Hard;
+        if (asked >= 0 && (asked + 1 >= args.Length || !Enum.TryParse(args[asked + 1], ignoreCase: true, out shadows) || !Enum.IsDefined(shadows)))
+        {
+            Console.Error.WriteLine("--shadows takes none, hard or soft");
+            return 2;
+        }
+        string folder = Directory.CreateTempSubdirectory("zonefall-render-bench-").FullName;
+        try
+        {
+            DataFolder.Use(folder);
+            FoundationStartup.Configure(Array.Empty<string>());
+            FrameTimer? timer = null;
+            Application.TargetFrameRate = 1000;
+            var options = new WindowOptions
+            {
+                Frames = screenshot is null ? MaxMatchWarmupFrames + MeasuredFrames + 8 : PictureFrames,
+                Audio = false,
+                Title = "Zonefall match render bench",
+                ScreenshotPath = screenshot,
+            };
+            int code = RaylibWindow.Run(options, () =>
+            {
+                MatchBenchScene.Enter(shadows, () => timer?.Progress ?? 0f);
+                timer = new GameObject("Bench timer").AddComponent<FrameTimer>();
+                timer.MaxWarmup = MaxMatchWarmupFrames;
+            });
+            if (screenshot is not null) return code;
+            if (Failed(code, timer)) return code == 0 ? 1 : code;
+            Console.WriteLine($"render: the match settled after {timer!.WarmupFrames} warm-up frames");
+            Report(timer, "match_frame_ms", "match_frame_p95_ms");
+            // On a shared machine the frame times follow the other loads; the work done per frame does much less.
+            Program.Result(Suite, "match_cpu_ms_per_frame", timer.CpuMilliseconds / MeasuredFrames, "ms");
+            Program.Result(Suite, "match_alloc_bytes_per_frame", timer.AllocatedFrames > 0 ? timer.Allocated / (double)timer.AllocatedFrames : 0, "B");
+            return 0;
+        }
+        finally
+        {
+            DataFolder.Use(null);
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static bool Failed(int code, FrameTimer? timer)
+    {
+        if (code == 0 && timer is not null && timer.Milliseconds.Count > 0) return false;
+        Console.Error.WriteLine($"The window run failed (exit {code}).");
+        return true;
+    }
+
+    /// <summary>The median and the 95th percentile of the timed frames.</summary>
+    private static void Report(FrameTimer timer, string median, string p95)
+    {
+        var sorted = timer.Milliseconds.Order().ToArray();
+        Program.Result(Suite, median, sorted[sorted.Length / 2], "ms");
+        Program.Result(Suite, p95, sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], "ms");
     }
 
     private static FrameTimer BuildScene()
@@ -209,7 +301,7 @@ public static class RenderBench
 
     internal static int RunUnderXvfb(string why, string suite = Suite, string[]? suiteArgs = null)
     {
-        if (Environment.GetEnvironmentVariable("ZONEFALL_BENCH_UNDER_XVFB") == "1" || Environment.ProcessPath is not { } self)
+        if (Environment.GetEnvironmentVariable("ZONEFALL_BENCH_UNDER_XVFB") == "1" || Environment.ProcessPath is null)
         {
             Console.Error.WriteLine(why);
             return 3;
@@ -221,13 +313,21 @@ public static class RenderBench
             Console.Error.WriteLine(why + " Install Xvfb (Debian: apt-get install xvfb xauth) to run this suite without a desktop.");
             return 3;
         }
-        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", self })
-            psi.ArgumentList.Add(a);
+        var under = new[] { "-a", "-n", Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24" };
+        return RunSelf(suite, suiteArgs ?? Array.Empty<string>(), new Dictionary<string, string> { ["ZONEFALL_BENCH_UNDER_XVFB"] = "1" }, xvfb, under);
+    }
+
+    /// <summary>Runs this program again on a suite and waits for it, optionally under a wrapper program such as xvfb-run.</summary>
+    private static int RunSelf(string suite, string[] suiteArgs, Dictionary<string, string> environment, string? wrapper = null, string[]? wrapperArgs = null)
+    {
+        string self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(wrapper ?? self) { UseShellExecute = false };
+        foreach (var a in wrapperArgs ?? Array.Empty<string>()) psi.ArgumentList.Add(a);
+        if (wrapper is not null) psi.ArgumentList.Add(self);
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
         psi.ArgumentList.Add(suite);
-        foreach (var a in suiteArgs ?? Array.Empty<string>()) psi.ArgumentList.Add(a);
-        psi.Environment["ZONEFALL_BENCH_UNDER_XVFB"] = "1";
+        foreach (var a in suiteArgs) psi.ArgumentList.Add(a);
+        foreach (var (key, value) in environment) psi.Environment[key] = value;
         using var p = Process.Start(psi)!;
         p.WaitForExit();
         return p.ExitCode;

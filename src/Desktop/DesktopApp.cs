@@ -77,7 +77,6 @@ public static class DesktopApp
 
     private static void RegisterScenes()
     {
-        SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
         SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);

@@ -12,10 +12,7 @@ internal sealed partial class SceneRenderer
     private ShadowMap? shadowMap;
     private bool shadowMapFailed;
     private bool shadowsReady;
-    private Matrix4x4 lightClip;
     private bool softShadows;
-    private float shadowStrength;
-    private float shadowTexelMetres;
 
     /// <summary>
     /// Draws the main light's depth picture around the first screen camera when that light casts shadows and the shadow
@@ -36,7 +33,7 @@ internal sealed partial class SceneRenderer
         if (shadowMap is null)
         {
             shadowMap = new ShadowMap();
-            if (!shadowMap.Valid)
+            if (!shadowMap.Valid || !GlNative.TryMakeShadowTexture(shadowMap.DepthTexture))
             {
                 Log.Warn("This graphics driver cannot draw a shadow map; shadows stay off");
                 shadowMap.Dispose();
@@ -54,7 +51,7 @@ internal sealed partial class SceneRenderer
         Rlgl.ActiveTextureSlot(LitShaders.ShadowUnit);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
-        shaders.SetShadows(false);
+        shaders.BeginDepthPass();
         RL.BeginTextureMode(shadowMap.Target);
         Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
@@ -67,7 +64,9 @@ internal sealed partial class SceneRenderer
         batches.Clear();
 
         var eye = cam.Transform.Position;
-        var all = rw.All;
+        float texel = distance / ShadowMap.Size;
+        var all = rw.Active;
+        int pass = rw.BeginPass();
         for (int i = 0; i < all.Length; i++)
         {
             if (all[i] is not MeshRenderer { CastShadows: true } mr || !mr.IsDrawable || mr.Mesh is not { } mesh) continue;
@@ -76,7 +75,12 @@ internal sealed partial class SceneRenderer
             var (bmin, bmax) = mr.WorldBounds;
             if (!frustum.Intersects(bmin, bmax)) continue;
             var extent = bmax - bmin;
-            var gpu = Gpu(ForSize(mesh, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)), MathF.Sqrt(RenderWorld.DistanceSquared(eye, bmin, bmax))));
+            float size = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)), away = MathF.Sqrt(RenderWorld.DistanceSquared(eye, bmin, bmax));
+            // A caster too small for the camera to show, or narrower than a texel of the map, throws no shadow worth drawing.
+            if (Pixels(size, away) < MinPixels || size < texel) continue;
+            // Nor does what the camera does not draw at its level of detail.
+            if (!rw.ShownByLod(mr, cam, pass)) continue;
+            var gpu = Gpu(ForSize(mesh, size, away));
             if (gpu is null) continue;
             var model = RaylibSpace.Model(mr.Transform.LocalToWorldMatrix);
             if (useInstancing) batches.Add(gpu, white, true, false, model, Color.White);
@@ -97,10 +101,9 @@ internal sealed partial class SceneRenderer
         RL.EndTextureMode();
 
         // The shaders read the light's clip space in Raylib's form: projection after view.
-        lightClip = RaylibSpace.Projection(projection) * RaylibSpace.View(view);
+        shaders.SetShadowMap(RaylibSpace.Projection(projection) * RaylibSpace.View(view), MathX.Clamp01(light.ShadowStrength),
+            1f / ShadowMap.Size, texel * 1.5f);
         softShadows = light.Shadows == LightShadows.Soft;
-        shadowStrength = MathX.Clamp01(light.ShadowStrength);
-        shadowTexelMetres = distance / ShadowMap.Size;
         shadowsReady = true;
     }
 
@@ -108,6 +111,7 @@ internal sealed partial class SceneRenderer
     {
         int n = terrain.ChunksPerSide;
         single.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        single.Shader = shaders.For(instanced: false, textured: false, unlit: true);
         for (int z = 0; z < n; z++)
             for (int x = 0; x < n; x++)
             {
@@ -117,17 +121,14 @@ internal sealed partial class SceneRenderer
             }
     }
 
-    /// <summary>Shadows on for a screen camera when this frame has a shadow map; off for everything else.</summary>
-    private void ApplyShadows(Camera cam)
+    /// <summary>Shadows for a screen camera when this frame has a shadow map, its map bound; none for everything else.</summary>
+    private LitShaders.Shadowing ApplyShadows(Camera cam)
     {
-        bool on = shadowsReady && shadowMap is not null && cam.TargetTexture is null;
-        if (on)
-        {
-            Rlgl.ActiveTextureSlot(LitShaders.ShadowUnit);
-            Rlgl.EnableTexture(shadowMap!.DepthTexture);
-            Rlgl.ActiveTextureSlot(0);
-        }
-        shaders.SetShadows(on, lightClip, softShadows, shadowStrength, 1f / ShadowMap.Size, shadowTexelMetres * 1.5f);
+        if (!shadowsReady || shadowMap is null || cam.TargetTexture is not null) return LitShaders.Shadowing.None;
+        Rlgl.ActiveTextureSlot(LitShaders.ShadowUnit);
+        Rlgl.EnableTexture(shadowMap.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        return softShadows ? LitShaders.Shadowing.Soft : LitShaders.Shadowing.Hard;
     }
 
     private void DisposeShadows() => shadowMap?.Dispose();

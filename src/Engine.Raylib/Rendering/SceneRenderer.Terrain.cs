@@ -26,7 +26,11 @@ internal sealed partial class SceneRenderer
         public (Vector3 Min, Vector3 Max)[] ChunkBounds = Array.Empty<(Vector3, Vector3)>();
         public Tree[] Trees = Array.Empty<Tree>();
 
-        public readonly record struct Tree(Vector3 Position, int Prototype, Matrix4x4 Pose);
+        /// <summary>Per prototype, the size of each part at the tree's unit scale.</summary>
+        public float[][] PartSizes = Array.Empty<float[]>();
+
+        /// <summary>A placed tree; <see cref="Scale"/> is the larger of its width and height scales.</summary>
+        public readonly record struct Tree(Vector3 Position, int Prototype, Matrix4x4 Pose, float Scale);
 
         public void Dispose()
         {
@@ -41,14 +45,21 @@ internal sealed partial class SceneRenderer
         for (int t = 0; t < list.Count; t++)
         {
             var terrain = list[t];
-            if (!terrain.IsDrawable || (cam.CullingMask & (1 << terrain.GameObject.Layer)) == 0) continue;
+            if (!terrain.IsDrawable || !terrain.DrawTreesAndFoliage || (cam.CullingMask & (1 << terrain.GameObject.Layer)) == 0) continue;
             var cache = CacheFor(terrain);
-            DrawGround(terrain, cache, cam, frustum);
-            if (terrain.DrawTreesAndFoliage)
-            {
-                DrawTrees(terrain, cache, cam, frustum);
-                DrawGrass(terrain, cam, frustum);
-            }
+            DrawTrees(terrain, cache, cam, frustum);
+            DrawGrass(terrain, cam, frustum);
+        }
+    }
+
+    private void DrawGrounds(RenderWorld rw, Camera cam, in Frustum frustum)
+    {
+        var list = rw.Terrains;
+        for (int t = 0; t < list.Count; t++)
+        {
+            var terrain = list[t];
+            if (!terrain.IsDrawable || (cam.CullingMask & (1 << terrain.GameObject.Layer)) == 0) continue;
+            DrawGround(terrain, CacheFor(terrain), cam, frustum);
         }
     }
 
@@ -73,8 +84,29 @@ internal sealed partial class SceneRenderer
             for (int z = 0; z < n; z++)
                 for (int x = 0; x < n; x++) cache.ChunkBounds[z * n + x] = terrain.ChunkBounds(x, z);
             cache.Trees = PlaceTrees(data, pos);
+            cache.PartSizes = data.TreePrototypes.Select(PartSizes).ToArray();
         }
         return cache;
+    }
+
+    /// <summary>The size of each part of a prototype: its mesh's box moved by the part's pose and boxed again, at its widest.</summary>
+    private static float[] PartSizes(TreePrototype prototype)
+    {
+        var sizes = new float[prototype.Parts.Count];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var (mesh, _, local) = prototype.Parts[i];
+            var (min, max) = mesh.Bounds;
+            var centre = Vector3.Transform((min + max) * 0.5f, local);
+            var half = Vector3.Zero;
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) != 0 ? max.X : min.X, (c & 2) != 0 ? max.Y : min.Y, (c & 4) != 0 ? max.Z : min.Z);
+                half = Vector3.Max(half, Vector3.Abs(Vector3.Transform(corner, local) - centre));
+            }
+            sizes[i] = 2f * MathF.Max(half.X, MathF.Max(half.Y, half.Z));
+        }
+        return sizes;
     }
 
     private static TerrainCache.Tree[] PlaceTrees(TerrainData data, Vector3 origin)
@@ -88,7 +120,7 @@ internal sealed partial class SceneRenderer
             var pose = Matrix4x4.CreateScale(tree.WidthScale, tree.HeightScale, tree.WidthScale)
                 * Matrix4x4.CreateRotationY(tree.RotationRadians)
                 * Matrix4x4.CreateTranslation(foot);
-            trees.Add(new TerrainCache.Tree(foot, tree.PrototypeIndex, pose));
+            trees.Add(new TerrainCache.Tree(foot, tree.PrototypeIndex, pose, MathF.Max(tree.WidthScale, tree.HeightScale)));
         }
         return trees.ToArray();
     }
@@ -100,7 +132,7 @@ internal sealed partial class SceneRenderer
         float far = cam.FarClipPlane;
         single.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
         single.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        shaders.SetUnlit(false, false);
+        single.Shader = shaders.For(instanced: false, textured: false, unlit: false);
         Rlgl.DisableBackfaceCulling();
         for (int z = 0; z < n; z++)
             for (int x = 0; x < n; x++)
@@ -141,10 +173,13 @@ internal sealed partial class SceneRenderer
             // A tree's box: a generous 12 m wide and 16 m tall around its foot.
             if (!frustum.Intersects(tree.Position - new Vector3(6f, 0f, 6f), tree.Position + new Vector3(6f, 16f, 6f))) continue;
             var parts = proto.Parts;
+            var sizes = cache.PartSizes[tree.Prototype];
+            float distance = MathF.Sqrt(distSq);
             for (int p = 0; p < parts.Count; p++)
             {
+                if (Pixels(sizes[p] * tree.Scale, distance) < MinPixels) continue;
                 var (mesh, material, local) = parts[p];
-                var gpu = Gpu(ForSize(mesh, TreeSize, MathF.Sqrt(distSq)));
+                var gpu = Gpu(ForSize(mesh, TreeSize, distance));
                 if (gpu is null) continue;
                 var model = RaylibSpace.Model(local * tree.Pose);
                 var tex = material.MainTexture is { } t ? RaylibTextures.Get(t) : white;

@@ -29,12 +29,7 @@ internal sealed partial class SceneRenderer : IDisposable
         shaders = new LitShaders();
         single = RL.LoadMaterialDefault();
         instanced = RL.LoadMaterialDefault();
-        if (shaders.Valid)
-        {
-            single.Shader = shaders.Single;
-            instanced.Shader = shaders.Instanced;
-        }
-        else Log.Error("The lit shaders did not compile; meshes are drawn unlit");
+        if (!shaders.Valid) Log.Error("The lit shaders did not compile; meshes are drawn unlit");
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // ZONEFALL_INSTANCING=0 skips instanced drawing on a driver that passes the check yet draws it wrong.
         bool allowed = Environment.GetEnvironmentVariable("ZONEFALL_INSTANCING") != "0";
@@ -120,8 +115,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibSpace.View(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
-        SetLight(rw);
-        ApplyShadows(cam);
+        SetLight(rw, ApplyShadows(cam));
 
         var frustum = Frustum.FromViewProjection(cam.ViewProjectionMatrix);
         MeasureCamera(cam);
@@ -140,6 +134,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         DrawTerrains(rw, cam, frustum);
         FlushBatches();
+        // The ground goes after what stands on it: where a house or a figure covers it, its pixels fail the depth
+        // test before they are shaded.
+        DrawGrounds(rw, cam, frustum);
         Rlgl.DrawRenderBatchActive();
         // Particles write no depth, so they go after everything solid has been drawn.
         for (int i = 0; i < culled.Count; i++)
@@ -165,7 +162,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    private void SetLight(RenderWorld rw)
+    private void SetLight(RenderWorld rw, LitShaders.Shadowing shadowing)
     {
         var ambient = rw.Ambient;
         var light = rw.MainLight;
@@ -175,7 +172,7 @@ internal sealed partial class SceneRenderer : IDisposable
             dir = light.Transform.Forward;
             color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * MathF.Max(0f, light.Intensity);
         }
-        shaders.SetLight(RaylibSpace.ToRaylib(dir), color, new Vector3(ambient.R, ambient.G, ambient.B));
+        shaders.BeginPass(RaylibSpace.ToRaylib(dir), color, new Vector3(ambient.R, ambient.G, ambient.B), shadowing);
     }
 
     private void DrawOrQueue(MeshRenderer mr, Vector3 eye)
@@ -190,7 +187,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         var (bmin, bmax) = mr.WorldBounds;
         var extent = bmax - bmin;
-        var gpu = Gpu(ForSize(mesh, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)), MathF.Sqrt(RenderWorld.DistanceSquared(eye, bmin, bmax))));
+        float size = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)), distance = MathF.Sqrt(RenderWorld.DistanceSquared(eye, bmin, bmax));
+        if (Pixels(size, distance) < MinPixels) return;
+        var gpu = Gpu(ForSize(mesh, size, distance));
         if (gpu is null) return;
         var model = RaylibSpace.Model(mr.Transform.LocalToWorldMatrix);
         var tex = mat.MainTexture is { } t ? RaylibTextures.Get(t) : white;
@@ -222,10 +221,10 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private unsafe void DrawSingle(GpuMesh gpu, Matrix4x4 model, Color color, Raylib_cs.Texture2D texture, bool unlit, Vector2 uvScale, Vector2 uvOffset)
     {
+        single.Shader = shaders.For(instanced: false, textured: texture.Id != white.Id, unlit);
         shaders.SetTextureTransform(uvScale, uvOffset);
         single.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         single.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        shaders.SetUnlit(false, unlit);
         for (int i = 0; i < gpu.Parts.Count; i++) RL.DrawMesh(gpu.Parts[i], single, model);
     }
 
@@ -238,7 +237,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var (key, batch) = (groups[g].Key, groups[g].Value);
             if (batch.Count == 0) continue;
             instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture;
-            shaders.SetUnlit(true, key.Unlit);
+            instanced.Shader = shaders.For(instanced: true, textured: batch.Texture.Id != white.Id, key.Unlit);
             if (key.DoubleSided) Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < key.Mesh.Parts.Count; i++) RL.DrawMeshInstanced(key.Mesh.Parts[i], instanced, batch.Items, batch.Count);
             if (key.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -248,6 +247,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Below this many pixels tall on screen, round primitives are drawn with their coarse version.</summary>
     private const float CoarseBelowPixels = 60f;
+
+    /// <summary>Below this many pixels, round primitives are drawn with their tiny version.</summary>
+    private const float TinyBelowPixels = 8f;
 
     private float pixelsPerMetreAtOne;
     private bool orthographic;
@@ -260,12 +262,26 @@ internal sealed partial class SceneRenderer : IDisposable
             : cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * MathX.Deg2Rad * 0.5f));
     }
 
-    /// <summary>The mesh to draw for something this big this far away: the coarse version of a round primitive when it is small on screen.</summary>
+    /// <summary>
+    /// Below this many pixels across, a thing is not drawn at all: it would cover a pixel or none, coming and going as
+    /// it moves, and every copy costs the software renderer its whole vertex work however little of it shows.
+    /// </summary>
+    public const float MinPixels = 1f;
+
+    /// <summary>How many pixels of the current camera's picture a thing this big this far away spans.</summary>
+    private float Pixels(float size, float distance)
+        => orthographic ? size * pixelsPerMetreAtOne : size * pixelsPerMetreAtOne / MathF.Max(distance, 0.01f);
+
+    /// <summary>
+    /// The mesh to draw for something this big this far away: the coarse version of a round primitive when it is small
+    /// on screen, the tiny one when it is a few pixels across.
+    /// </summary>
     private Mesh ForSize(Mesh mesh, float size, float distance)
     {
         if (mesh.Shape is PrimitiveShape.Custom or PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Quad) return mesh;
-        float pixels = orthographic ? size * pixelsPerMetreAtOne : size * pixelsPerMetreAtOne / MathF.Max(distance, 0.01f);
-        return pixels < CoarseBelowPixels && ReferenceEquals(mesh, Mesh.Primitive(mesh.Shape)) ? PrimitiveMeshes.Coarse(mesh) : mesh;
+        float pixels = Pixels(size, distance);
+        if (pixels >= CoarseBelowPixels || !ReferenceEquals(mesh, Mesh.Primitive(mesh.Shape))) return mesh;
+        return pixels < TinyBelowPixels ? PrimitiveMeshes.Tiny(mesh) : PrimitiveMeshes.Coarse(mesh);
     }
 
     /// <summary>The uploaded copy of a mesh, uploaded again when its geometry changed; null for an empty mesh.</summary>
@@ -307,7 +323,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Rlgl.SetMatrixProjection(Matrix4x4.Identity);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             Rlgl.DisableBackfaceCulling();
-            shaders.SetLight(-Vector3.UnitZ, Vector3.One, Vector3.One);
+            shaders.BeginPass(-Vector3.UnitZ, Vector3.One, Vector3.One);
             var items = new Matrix4x4[2];
             for (int i = 0; i < 2; i++)
             {
@@ -317,7 +333,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
             instanced.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
-            shaders.SetUnlit(true, true);
+            instanced.Shader = shaders.For(instanced: true, textured: true, unlit: true);
             RL.DrawMeshInstanced(quad.Parts[0], instanced, items, 2);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();

@@ -52,20 +52,44 @@ public sealed class LODGroup : Component
         return result;
     }
 
+    // What the window's passes worked out: the group's measure once a drawn frame (nothing moves while it is drawn),
+    // and the level once a pass, so that each of the group's renderers does not measure the whole group again.
+    [NonSerialized] private int measuredFrame = -1, choicePass = -1;
+    [NonSerialized] private (Vector3 Centre, float Size) measured;
+    [NonSerialized] private int chosenLod;
+
+    /// <summary>The level culling pass <paramref name="pass"/> of drawn frame <paramref name="frame"/> draws.</summary>
+    internal int CurrentLod(Camera camera, int frame, int pass)
+    {
+        if (pass == choicePass) return chosenLod;
+        if (frame != measuredFrame)
+        {
+            measured = Measure();
+            measuredFrame = frame;
+        }
+        chosenLod = LevelFor(ScreenRelativeHeight(camera, measured));
+        choicePass = pass;
+        return chosenLod;
+    }
+
     /// <summary>The level this camera draws: 0 is the finest, -1 when the object is too small for any.</summary>
-    public int CurrentLod(Camera camera)
+    public int CurrentLod(Camera camera) => thresholds.Length == 0 ? 0 : LevelFor(ScreenRelativeHeight(camera));
+
+    private int LevelFor(float screenHeight)
     {
         if (thresholds.Length == 0) return 0;
-        float height = ScreenRelativeHeight(camera) * QualitySettings.LodBias;
+        float height = screenHeight * QualitySettings.LodBias;
         for (int i = 0; i < thresholds.Length; i++)
             if (height >= thresholds[i]) return i;
         return -1;
     }
 
     /// <summary>The object's height on screen as a share of the screen's height.</summary>
-    public float ScreenRelativeHeight(Camera camera)
+    public float ScreenRelativeHeight(Camera camera) => ScreenRelativeHeight(camera, Measure());
+
+    private static float ScreenRelativeHeight(Camera camera, (Vector3 Centre, float Size) measure)
     {
-        var (centre, size) = Measure();
+        var (centre, size) = measure;
         if (camera.Orthographic) return size / (2f * camera.OrthographicSize);
         float distance = Vector3.Distance(camera.Transform.Position, centre);
         float half = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f);

@@ -198,6 +198,7 @@ public sealed class ParticleSystem : Renderer
 
     internal override void OnActiveChanged(bool activeInHierarchy)
     {
+        base.OnActiveChanged(activeInHierarchy);
         if (!activeInHierarchy) Stop(clear: true);
         else if (PlayOnAwake) Play();
     }

@@ -10,7 +10,11 @@ public static class PrimitiveMeshes
     private const int CoarseSegments = 8;
     private const int CoarseRings = 6;
 
+    private const int TinySegments = 6;
+    private const int TinyRings = 4;
+
     private static readonly Dictionary<PrimitiveShape, Mesh> coarse = new();
+    private static readonly Dictionary<PrimitiveShape, Mesh> tiny = new();
 
     internal static void Fill(Mesh mesh) => Fill(mesh, FineSegments, FineRings);
 
@@ -18,15 +22,23 @@ public static class PrimitiveMeshes
     /// A low-detail version of a primitive (round shapes with a third of the segments), for drawing it far away or small;
     /// for shapes without curves it is the primitive itself.
     /// </summary>
-    public static Mesh Coarse(Mesh primitive)
+    public static Mesh Coarse(Mesh primitive) => Reduced(primitive, coarse, "coarse", CoarseSegments, CoarseRings);
+
+    /// <summary>
+    /// The lowest-detail version of a primitive (round shapes with a quarter of the segments), for one a few pixels
+    /// across, where no more of its roundness shows; for shapes without curves it is the primitive itself.
+    /// </summary>
+    public static Mesh Tiny(Mesh primitive) => Reduced(primitive, tiny, "tiny", TinySegments, TinyRings);
+
+    private static Mesh Reduced(Mesh primitive, Dictionary<PrimitiveShape, Mesh> made, string detail, int segments, int rings)
     {
         if (primitive.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)) return primitive;
-        lock (coarse)
+        lock (made)
         {
-            if (!coarse.TryGetValue(primitive.Shape, out var mesh))
+            if (!made.TryGetValue(primitive.Shape, out var mesh))
             {
-                coarse[primitive.Shape] = mesh = new Mesh { Name = primitive.Shape + " (coarse)", Shape = primitive.Shape };
-                Fill(mesh, CoarseSegments, CoarseRings);
+                made[primitive.Shape] = mesh = new Mesh { Name = $"{primitive.Shape} ({detail})", Shape = primitive.Shape };
+                Fill(mesh, segments, rings);
             }
             return mesh;
         }

@@ -9,6 +9,7 @@ public abstract class Renderer : Component
     [NonSerialized] internal bool seenThisFrame;
     [NonSerialized] internal LODGroup? lodGroup;
     [NonSerialized] internal int lodIndex = -1;
+    [NonSerialized] internal int activeSlot = -1;
 
     public bool Enabled { get; set; } = true;
 
@@ -24,6 +25,11 @@ public abstract class Renderer : Component
     public abstract (Vector3 Min, Vector3 Max) WorldBounds { get; }
 
     internal override void OnAttachedLive() => EngineWorld.Current.GetSystem<RenderWorld>().Add(this);
+
+    internal override void OnActiveChanged(bool activeInHierarchy)
+    {
+        if (renderSlot >= 0) EngineWorld.Current.GetSystem<RenderWorld>().SetActive(this, activeInHierarchy);
+    }
 
     internal override void OnRemoved()
     {

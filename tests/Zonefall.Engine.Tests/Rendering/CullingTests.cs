@@ -166,4 +166,53 @@ public sealed class CullingTests : IDisposable
         Assert.Contains(near.GetComponentInChildren<MeshRenderer>()!, drawn);
         Assert.DoesNotContain(far.GetComponentInChildren<MeshRenderer>()!, drawn);
     }
+
+    [Theory]
+    // Each way the bounds of a renderer drawn a frame ago can move out of the view: it is not drawn the next frame.
+    [InlineData("its object moves")]
+    [InlineData("its parent moves")]
+    [InlineData("its mesh gets other vertices")]
+    [InlineData("its mesh's vertices are edited in place")]
+    [InlineData("its mesh's bounds are set by hand")]
+    public void A_renderer_drawn_once_is_culled_by_where_it_is_now(string change)
+    {
+        var cam = EyeAtOrigin();
+        var parent = new GameObject("parent");
+        var box = Box(new Vector3(0, 0, 10));
+        box.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        var mesh = new Mesh { Vertices = Mesh.Primitive(PrimitiveShape.Box).Vertices.ToArray() };
+        box.Mesh = mesh;
+        Assert.Contains(box, Drawn(cam));
+
+        var aside = new Vector3(500f, 0f, 0f);
+        switch (change)
+        {
+            case "its object moves": box.Transform.Position += aside; break;
+            case "its parent moves": parent.Transform.Position += aside; break;
+            case "its mesh gets other vertices": mesh.Vertices = mesh.Vertices.Select(v => v + aside).ToArray(); break;
+            case "its mesh's vertices are edited in place":
+                for (int i = 0; i < mesh.Vertices.Length; i++) mesh.Vertices[i] += aside;
+                mesh.MarkChanged();
+                break;
+            case "its mesh's bounds are set by hand": mesh.SetBounds(aside, Vector3.One); break;
+        }
+        Assert.DoesNotContain(box, Drawn(cam));
+    }
+
+    [Fact]
+    public void A_level_of_detail_group_that_moves_away_switches_level_the_next_frame()
+    {
+        var cam = EyeAtOrigin();
+        var root = new GameObject("lod");
+        root.Transform.Position = new Vector3(0, 0, 10);
+        var fine = Box(Vector3.Zero, size: 2f);
+        var coarse = Box(Vector3.Zero, size: 2f);
+        fine.Transform.SetParent(root.Transform, worldPositionStays: false);
+        coarse.Transform.SetParent(root.Transform, worldPositionStays: false);
+        root.AddComponent<LODGroup>().SetLODs(new LOD(0.1f, new Renderer[] { fine }), new LOD(0.02f, new Renderer[] { coarse }));
+        Assert.Equal(new Renderer[] { fine }, Drawn(cam));
+
+        root.Transform.Position = new Vector3(0, 0, 40);
+        Assert.Equal(new Renderer[] { coarse }, Drawn(cam));
+    }
 }

@@ -11,7 +11,7 @@ public sealed class PrimitiveMeshTests
     [InlineData(PrimitiveShape.Capsule, -1f, 1f, -0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Cylinder, -1f, 1f, -0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Plane, 0f, 0f, -5f, 5f)]
-    public void Primitives_have_their_unit_sizes_and_the_coarse_versions_the_same_outline(PrimitiveShape shape, float minY, float maxY, float minX, float maxX)
+    public void Primitives_have_their_unit_sizes_and_the_coarser_versions_the_same_outline(PrimitiveShape shape, float minY, float maxY, float minX, float maxX)
     {
         var mesh = Mesh.Primitive(shape);
         var (min, max) = mesh.Bounds;
@@ -20,14 +20,20 @@ public sealed class PrimitiveMeshTests
         Assert.Equal(minX, min.X, 1e-3f);
         Assert.Equal(maxX, max.X, 1e-3f);
 
+        // Each lower level keeps the outline's height; for round shapes the coarse one has under half the fine one's
+        // triangles, the tiny one fewer again.
         var coarse = PrimitiveMeshes.Coarse(mesh);
-        Assert.Equal(shape, coarse.Shape);
-        Assert.True(coarse.Triangles.Length <= mesh.Triangles.Length);
-        if (shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
-            Assert.True(coarse.Triangles.Length * 2 < mesh.Triangles.Length);
-        var (cmin, cmax) = coarse.Bounds;
-        Assert.Equal(max.Y, cmax.Y, 1e-4f);
-        Assert.Equal(min.Y, cmin.Y, 1e-4f);
+        var tiny = PrimitiveMeshes.Tiny(mesh);
+        bool round = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder;
+        Assert.True(round ? coarse.Triangles.Length * 2 < mesh.Triangles.Length : ReferenceEquals(coarse, mesh));
+        Assert.True(round ? tiny.Triangles.Length < coarse.Triangles.Length : ReferenceEquals(tiny, mesh));
+        foreach (var lower in new[] { coarse, tiny })
+        {
+            Assert.Equal(shape, lower.Shape);
+            var (lmin, lmax) = lower.Bounds;
+            Assert.Equal(max.Y, lmax.Y, 1e-4f);
+            Assert.Equal(min.Y, lmin.Y, 1e-4f);
+        }
     }
 
     [Theory]
@@ -37,7 +43,7 @@ public sealed class PrimitiveMeshTests
     [InlineData(PrimitiveShape.Cylinder)]
     public void Every_triangle_faces_out_of_a_closed_primitive(PrimitiveShape shape)
     {
-        foreach (var mesh in new[] { Mesh.Primitive(shape), PrimitiveMeshes.Coarse(Mesh.Primitive(shape)) })
+        foreach (var mesh in new[] { Mesh.Primitive(shape), PrimitiveMeshes.Coarse(Mesh.Primitive(shape)), PrimitiveMeshes.Tiny(Mesh.Primitive(shape)) })
         {
             var v = mesh.Vertices;
             var t = mesh.Triangles;
