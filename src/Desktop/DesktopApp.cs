@@ -101,6 +101,7 @@ public static class DesktopApp
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
         SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
+        SceneLoader.Register(SoloCheckScene.OverLandName, SoloCheckScene.BuildOverLand);
         SceneLoader.Register(VehicleCheckScene.Name, VehicleCheckScene.Build);
         SceneLoader.Register(VehicleDriveScene.Name, VehicleDriveScene.Build);
         SceneLoader.Register(VehicleDriveScene.CarName, VehicleDriveScene.BuildCar);
