@@ -66,7 +66,11 @@ public static class DesktopApp
         // the services stop.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        return headless is not null ? RunHeadless(headless, options, first) : RunWindow(options, first);
+        int code = headless is not null ? RunHeadless(headless, options, first) : RunWindow(options, first);
+        // Closing the game mid-match tells the room at once, so the others' match goes on without waiting for the
+        // room service to time this player out.
+        LinkManager._instance?.LeaveService();
+        return code;
     }
 
     private static void QuitOnSignal(PosixSignalContext context)
@@ -77,7 +81,6 @@ public static class DesktopApp
 
     private static void RegisterScenes()
     {
-        SceneLoader.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneLoader.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneLoader.Register(RenderCheckScene.LetterboxedName, RenderCheckScene.BuildLetterboxed);
         SceneLoader.Register(HeroCheckScene.WeaponsName, HeroCheckScene.BuildWeapons);
@@ -98,6 +101,7 @@ public static class DesktopApp
         SceneLoader.Register(SoloCheckScene.PlaneName, SoloCheckScene.BuildPlane);
         SceneLoader.Register(SoloCheckScene.TownName, SoloCheckScene.BuildTown);
         SceneLoader.Register(SoloCheckScene.CaptureName, SoloCheckScene.BuildCapture);
+        SceneLoader.Register(SoloCheckScene.OverLandName, SoloCheckScene.BuildOverLand);
         SceneLoader.Register(VehicleCheckScene.Name, VehicleCheckScene.Build);
         SceneLoader.Register(VehicleDriveScene.Name, VehicleDriveScene.Build);
         SceneLoader.Register(VehicleDriveScene.CarName, VehicleDriveScene.BuildCar);

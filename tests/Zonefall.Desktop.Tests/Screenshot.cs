@@ -53,6 +53,19 @@ internal sealed class Screenshot
         return seen.Count;
     }
 
+    /// <summary>How many different colours a square around (x, y) from the top-left has (in steps of 8 per channel).</summary>
+    public int DistinctColorsAround(int x, int y, int radius)
+    {
+        var seen = new HashSet<int>();
+        for (int dy = -radius; dy <= radius; dy++)
+            for (int dx = -radius; dx <= radius; dx++)
+            {
+                var (r, g, b) = At(x + dx, y + dy);
+                seen.Add((r >> 3) << 10 | (g >> 3) << 5 | b >> 3);
+            }
+        return seen.Count;
+    }
+
     /// <summary>Share of the pixels in a square around (x, y) from the top-left that pass the test.</summary>
     public float ShareAround(int x, int y, int radius, Func<(byte R, byte G, byte B), bool> test)
     {

@@ -26,19 +26,59 @@ public sealed class SoloMatchScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void From_the_plane_the_sky_is_above_the_island_below_and_the_plane_ahead_of_the_camera()
+    public void From_the_plane_flying_in_the_sky_is_above_the_island_below_the_plane_ahead_and_the_sea_on_the_mini_map()
     {
         var shot = Shoot(SoloCheckScene.PlaneName, 60);
+        AssertBehindThePlane(shot);
+        // Below it the ground, a beach or the sea, never sky: where the route crosses the coast depends on the match's random route.
+        Assert.True(shot.ShareAround(200, 600, 30, IsGroundOrSea) > 0.9f, $"no ground or sea below: {shot.At(200, 600)}");
+        // The island seen ahead is hundreds of metres off: the plane is still over the open sea, and so is the mini-map,
+        // which follows it (a map left over the middle of the island would show land).
+        float sea = shot.ShareAround(MiniMapCentre.X, MiniMapCentre.Y, MiniMapReach, static p => p.B > p.R + 40 && p.B >= p.G);
+        Assert.True(sea > 0.5f, $"the mini-map shows no sea under the plane flying in ({sea:P0} sea): {shot.At(MiniMapCentre.X - 50, MiniMapCentre.Y - 50)}");
+    }
+
+    [Fact]
+    public void Over_the_island_the_jump_is_offered_and_the_mini_map_shows_the_land_under_the_plane()
+    {
+        var shot = Shoot(SoloCheckScene.OverLandName, 60);
+        AssertBehindThePlane(shot);
+        // The match counts the plane over land: the jump button is up below the plane (its right end, clear of its label).
+        Assert.True(shot.ShareAround(730, 510, 8, p => Screenshot.SameHue(p, JumpButtonColor, 0.2f)) > 0.8f, $"no jump button: {shot.At(730, 510)}");
+        // The mini-map in the top-left corner draws the ground under the plane: fields, beaches, roads and trees in many
+        // shades, where a map drawing nothing, or only the sea, is one flat blue.
+        Assert.True(shot.DistinctColorsAround(MiniMapCentre.X, MiniMapCentre.Y, MiniMapReach) > 60, "the mini-map is one flat colour");
+        float land = shot.ShareAround(MiniMapCentre.X, MiniMapCentre.Y, MiniMapReach, IsLand);
+        Assert.True(land > 0.6f, $"the mini-map shows no land under the plane ({land:P0} land): {shot.At(MiniMapCentre.X - 50, MiniMapCentre.Y - 50)}");
+    }
+
+    /// <summary>The view from behind the drop plane: sky at the top, the plane in the upper middle, the match's alive counter.</summary>
+    private static void AssertBehindThePlane(Screenshot shot)
+    {
         Assert.True(shot.DistinctColors() > 60, "the picture is nearly blank");
         Assert.True(shot.ShareAround(640, 30, 12, p => Screenshot.SameHue(p, RenderSettingsSky)) > 0.9f, $"no sky at the top: {shot.At(640, 30)}");
         // The plane sits in the upper middle, its grey-green hull seen from behind.
         float hull = 0f;
         for (int y = 180; y <= 580; y += 20) hull = MathF.Max(hull, shot.ShareAround(640, y, 10, p => Screenshot.SameHue(p, Game.Content.DropPlaneModel.HullColor, 0.1f)));
         Assert.True(hull > 0.5f, "no plane ahead of the camera");
-        // Below it the ground, a beach or the sea, never sky: where the route crosses the coast depends on the match's random route.
-        Assert.True(shot.ShareAround(200, 600, 30, IsGroundOrSea) > 0.9f, $"no ground or sea below: {shot.At(200, 600)}");
         // The match's alive counter is up.
         Assert.True(shot.ShareAround(1057, 42, 14, p => p.R > 220 && p.G > 220 && p.B > 220) > 0.05f, "no alive counter");
+    }
+
+    /// <summary>The middle of the corner mini-map in the picture, and how far around it the map's picture reaches.</summary>
+    private static readonly (int X, int Y) MiniMapCentre = (113, 113);
+
+    private const int MiniMapReach = 80;
+
+    private static readonly Color JumpButtonColor = new(1f, 0.78f, 0.2f);
+
+    /// <summary>Dry ground seen from above: grass and trees, sand, or the grey of roads, roofs and rock.</summary>
+    private static bool IsLand((byte R, byte G, byte B) p)
+    {
+        bool green = p.G > p.R && p.G > p.B;
+        bool sand = p.R > 150 && p.R >= p.G && p.G > p.B + 30;
+        bool grey = Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R > 40 && p.R < 200;
+        return green || sand || grey;
     }
 
     private static bool IsGroundOrSea((byte R, byte G, byte B) p)

@@ -5,14 +5,17 @@ using Zonefall.Game;
 namespace Zonefall.Desktop.Scenes;
 
 /// <summary>
-/// The solo match scene, for looking at a match in the window: from the plane as it flies in, or on foot in the street
-/// of the island's largest town once the match has begun. The check scene hands over to the real "MainScene_Offline"
+/// The solo match scene, for looking at a match in the window: from the plane as it flies in or over the island, or on
+/// foot in the street of the island's largest town once the match has begun. The check scene hands over to the real "MainScene_Offline"
 /// on its first frame, so the match runs exactly as it does when started from the lobby.
 /// </summary>
 public static class SoloCheckScene
 {
     public const string PlaneName = "DesktopSoloPlane";
     public const string TownName = "DesktopSoloTown";
+
+    /// <summary>The plane view with the plane put half-way along its route, over the island, once the match has begun.</summary>
+    public const string OverLandName = "DesktopSoloOverLand";
 
     /// <summary>The plane view, which also takes a screenshot of the follow camera a second in, at <see cref="CaptureSize"/>.</summary>
     public const string CaptureName = "DesktopSoloCapture";
@@ -25,6 +28,8 @@ public static class SoloCheckScene
     public static void BuildPlane() => HandOver(onFoot: false);
 
     public static void BuildTown() => HandOver(onFoot: true);
+
+    public static void BuildOverLand() => HandOver(onFoot: false, overLand: true);
 
     public static void BuildCapture() => HandOver(onFoot: false, capture: true);
 
@@ -39,12 +44,13 @@ public static class SoloCheckScene
         return (foot, target);
     }
 
-    private static void HandOver(bool onFoot, bool capture = false, bool raid = false)
+    private static void HandOver(bool onFoot, bool capture = false, bool raid = false, bool overLand = false)
     {
         SceneLoader.Register(MainSceneOffline.Name, () =>
         {
             MainSceneOffline.Build();
             if (onFoot) new GameObject("Put down in town").AddComponent<PutDownInTown>();
+            if (overLand) new GameObject("Fly on over land").AddComponent<FlyOnOverLand>();
             if (capture) new GameObject("Take a screenshot").AddComponent<TakeScreenshot>();
             if (raid) new GameObject("Raid down the street").AddComponent<RaidDownTheStreet>();
         });
@@ -74,6 +80,22 @@ public static class SoloCheckScene
                 view.x = heading + 180f;
                 view.y = FootPitch;
             }
+            Enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// Once the match has started, moves the plane on to the middle of its route: the routes cross the island, so the
+    /// plane is then over land, flying on along the same line with the player aboard.
+    /// </summary>
+    private sealed class FlyOnOverLand : Behaviour
+    {
+        protected override void Update()
+        {
+            var match = SoloMatchController.Instance;
+            if (!match.IsAlive() || match.isWait || !match.plane.IsAlive()) return;
+            var middle = Vector3.Lerp(match.left, match.right, 0.5f);
+            match.plane.Transform.Position = middle;
             Enabled = false;
         }
     }

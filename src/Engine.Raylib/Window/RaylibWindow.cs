@@ -81,6 +81,11 @@ public static class RaylibWindow
 
                 bool last = options.Frames > 0 && frame + 1 >= options.Frames;
                 DrawFrame(world, renderer, ref frameTarget);
+                if (options.FrameDrawn is { } drawn)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    drawn(frame);
+                }
                 frame++;
                 if (last)
                 {

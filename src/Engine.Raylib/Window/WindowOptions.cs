@@ -18,6 +18,9 @@ public sealed record WindowOptions
     /// <summary>The game's table from keys and mouse buttons to its named controls; none binds nothing.</summary>
     public DesktopBindings? Bindings { get; init; }
 
+    /// <summary>Runs after each frame is drawn and before it is shown, with the frame's number, so a caller can save it with <see cref="ScreenCapture.SaveFrame"/>.</summary>
+    public Action<int>? FrameDrawn { get; init; }
+
     /// <summary>Plays sound when a sound card answers; otherwise, or when false, sound is silent.</summary>
     public bool Audio { get; init; } = true;
 }

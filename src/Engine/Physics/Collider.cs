@@ -29,6 +29,7 @@ public abstract class Collider : Component
     [NonSerialized] internal bool poseNoted;
     [NonSerialized] internal int actorSlot = -1;
     [NonSerialized] internal Transform? watched;
+    [NonSerialized] internal List<RayIndex.Entry>? standingEntries;
 
     /// <summary>A trigger reports enter, stay and exit instead of colliding.</summary>
     public bool IsTrigger

@@ -32,6 +32,9 @@ public sealed partial class PhysicsWorld
 
     // The standing colliders whose transforms changed since the last pose sync.
     private readonly List<Collider> poseChanged = new();
+
+    // The standing triggers a moving shape's bounds touch, as one query found them.
+    private readonly List<RayIndex.Entry> standingHits = new();
     private readonly Dictionary<PairKey, PairState> collisionPairs = new();
     private readonly List<PendingEvent> events = new();
     private readonly List<PairKey> stale = new();
@@ -109,9 +112,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Finds which trigger colliders overlap which others, per object pair. A trigger on a body meets everything its
-    /// volume covers; any other trigger meets only what moves about, so each moving shape asks the tree for the
-    /// triggers it is in: there are far fewer of those than of triggers (every loot item has one) and of the walls and
-    /// trees a large trigger covers.
+    /// volume covers; any other trigger meets only what moves about, so each moving shape asks the grid of standing
+    /// triggers for those its bounds touch: there are far fewer moving shapes than triggers (every loot item has one),
+    /// and the grid holds none of the walls and trees a large trigger covers.
     /// </summary>
     private void CollectTriggers()
     {
@@ -150,15 +153,29 @@ public sealed partial class PhysicsWorld
     private void MeetStandingTriggers(Collider mover, RigidBodyShape moverShape)
     {
         var box = moverShape.WorldBoundingBox;
-        overlapCandidates.Clear();
-        sim.DynamicTree.Query(overlapCandidates, in box);
-        for (int i = 0; i < overlapCandidates.Count; i++)
-        {
-            if (overlapCandidates[i] is not IOwnedShape { IsTerrainPatch: false } os) continue;
-            var trig = os.Owner;
-            if (trig.triggerInWorld && trig.attached is null) Meet(trig, (RigidBodyShape)overlapCandidates[i], mover, moverShape);
-        }
-        overlapCandidates.Clear();
+        standingHits.Clear();
+        standing.Overlapping(box.Min.ToV(), box.Max.ToV(), standingHits);
+        for (int i = 0; i < standingHits.Count; i++) Meet(standingHits[i].Owner, standingHits[i].Shape, mover, moverShape);
+        standingHits.Clear();
+    }
+
+    private void AddStanding(Collider trigger)
+    {
+        var list = trigger.standingEntries ??= new List<RayIndex.Entry>(1);
+        for (int i = 0; i < trigger.shapes.Count; i++) list.Add(standing.AddEntry(trigger.shapes[i], trigger));
+    }
+
+    private void RemoveStanding(Collider c)
+    {
+        if (c.standingEntries is not { Count: > 0 } list) return;
+        for (int i = 0; i < list.Count; i++) standing.RemoveEntry(list[i]);
+        list.Clear();
+    }
+
+    private void UpdateStanding(Collider trigger)
+    {
+        if (trigger.standingEntries is not { } list) return;
+        for (int i = 0; i < list.Count; i++) standing.UpdateEntry(list[i]);
     }
 
     /// <summary>A trigger's shape and another collider's shape that may overlap: the pair enters, or stays.</summary>

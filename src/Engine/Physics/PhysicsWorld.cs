@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private readonly uint[] ignoreMatrix = new uint[32];
     private readonly List<RigidBodyShape> scratchShapes = new();
     private readonly RayIndex rayIndex = new();
+    // The triggers standing on their own (no rigid body), indexed apart from everything else for what moves about.
+    private readonly RayIndex standing = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
 
@@ -34,6 +36,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         sim = new World();
         sim.Gravity = gravity.ToJ();
         sim.BroadPhaseFilter = this;
+        sim.DynamicTree.Filter = PairFilter;
         sim.AllowDeactivation = true;
         rayPre = RayPreFilter;
         sweepPre = SweepPreFilter;
@@ -100,6 +103,24 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
 
     internal bool LayersCollide(int a, int b) => (ignoreMatrix[a] & (1u << b)) == 0;
 
+    /// <summary>
+    /// Keeps out of the broad phase's list of pairs those the simulation never makes a contact of, instead of letting
+    /// it enumerate and refuse them every step: two shapes that stand still (standing colliders, movers and terrain
+    /// patches are all static bodies), and any pair with a trigger (whose overlaps <see cref="CollectTriggers"/> finds).
+    /// A collider whose kind changes is rebuilt, so its shapes join the tree again and are judged anew.
+    /// </summary>
+    private static bool PairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is IOwnedShape a && proxyB is IOwnedShape b)
+        {
+            if (a.Owner.triggerInWorld || b.Owner.triggerInWorld) return false;
+            if (StandsStill(a) && StandsStill(b)) return false;
+        }
+        return Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB);
+    }
+
+    private static bool StandsStill(IOwnedShape s) => s.IsTerrainPatch || (s.Owner.ownsBody && s.Owner.attached is null);
+
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IOwnedShape a || proxyB is not IOwnedShape b) return true;
@@ -121,8 +142,32 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         if (!go.live || !ReferenceEquals(go.world, World)) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Collider c && c.inWorld) c.layer = go.Layer;
-        foreach (var rb in bodies) rb.body?.SetActivationState(true);
+        {
+            if (list[i] is not Collider c || !c.inWorld || c.layer == go.Layer) continue;
+            c.layer = go.Layer;
+            WakeAround(c);
+        }
+    }
+
+    /// <summary>
+    /// A collider's layer changed, so what collides with it may have changed: the bodies whose shapes its bounds touch
+    /// wake (a crate asleep on a floor that it now passes through falls), and its own body.
+    /// </summary>
+    private void WakeAround(Collider c)
+    {
+        const float WakeReach = 0.1f;
+        if (c.attached?.body is { } own) own.SetActivationState(true);
+        for (int s = 0; s < c.shapes.Count; s++)
+        {
+            // A little beyond the bounds: what rests on it touches them at most.
+            var box = c.shapes[s].WorldBoundingBox;
+            var near = new JBoundingBox(box.Min - new JVector(WakeReach), box.Max + new JVector(WakeReach));
+            overlapCandidates.Clear();
+            sim.DynamicTree.Query(overlapCandidates, in near);
+            for (int i = 0; i < overlapCandidates.Count; i++)
+                if (overlapCandidates[i] is RigidBodyShape { RigidBody: { } b } && b.MotionType == MotionType.Dynamic) b.SetActivationState(true);
+            overlapCandidates.Clear();
+        }
     }
 
     // ----- registration -------------------------------------------------------------------------------------------
@@ -344,6 +389,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             }
         }
         if (c.triggerInWorld) triggers.Add(c);
+        if (c.triggerInWorld && c.ownsBody) AddStanding(c);
         scratchShapes.Clear();
     }
 
@@ -358,6 +404,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             TerrainVersion++;
         }
         if (c.triggerInWorld) triggers.Remove(c);
+        RemoveStanding(c);
         var body = c.body;
         if (body is not null && body.IsValid)
         {
@@ -446,6 +493,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             c.syncedPosition = p;
             c.syncedRotation = r;
             ReindexShapes(c.shapes);
+            if (c.triggerInWorld) UpdateStanding(c);
         }
         poseChanged.Clear();
         Flush();
@@ -489,6 +537,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
         c.syncedRotation = t.Rotation;
         b.Position = c.syncedPosition.ToJ();
         ReindexShapes(c.shapes);
+        if (c.triggerInWorld) UpdateStanding(c);
     }
 
     private void ReindexShapes(List<RigidBodyShape> list)

@@ -6,10 +6,11 @@ using Jitter2.LinearMath;
 namespace Zonefall.Engine;
 
 /// <summary>
-/// A flat grid of square cells over the ground plane, listing the shapes whose bounds touch each cell, for fast rays.
-/// A ray walks the cells it crosses in order and tests the shapes there exactly (boxes, spheres and capsules
-/// analytically, others through the library). Shapes too big for a few cells, or outside the covered area, sit in a
-/// short list every ray checks by bounds first.
+/// A flat grid of square cells over the ground plane, listing the shapes whose bounds touch each cell, for fast rays
+/// and box queries. A ray walks the cells it crosses in order and tests the shapes there exactly (boxes, spheres and
+/// capsules analytically, others through the library). Shapes too big for a few cells, or outside the covered area,
+/// sit in a short list every query checks by bounds first. The physics world keeps one of every shape, and one of the
+/// standing triggers alone for what moving shapes touch.
 /// </summary>
 internal sealed class RayIndex
 {
@@ -37,9 +38,7 @@ internal sealed class RayIndex
     public void Add(RigidBodyShape shape, Collider owner)
     {
         if (shape is not IOwnedShape os || os.IsTerrainPatch) return;
-        var e = new Entry { Shape = shape, Owner = owner };
-        os.IndexEntry = e;
-        Place(e);
+        os.IndexEntry = AddEntry(shape, owner);
     }
 
     public void Remove(RigidBodyShape shape)
@@ -52,8 +51,23 @@ internal sealed class RayIndex
     /// <summary>The shape moved: its bounds are read again and it changes cells if needed.</summary>
     public void Update(RigidBodyShape shape)
     {
-        if (shape is not IOwnedShape { IndexEntry: { } e }) return;
-        var b = shape.WorldBoundingBox;
+        if (shape is IOwnedShape { IndexEntry: { } e }) UpdateEntry(e);
+    }
+
+    /// <summary>Indexes a shape for a caller that keeps the entry itself (an index other than the shape's own).</summary>
+    public Entry AddEntry(RigidBodyShape shape, Collider owner)
+    {
+        var e = new Entry { Shape = shape, Owner = owner };
+        Place(e);
+        return e;
+    }
+
+    public void RemoveEntry(Entry e) => Unplace(e);
+
+    /// <summary>The entry's shape moved: its bounds are read again and it changes cells if needed.</summary>
+    public void UpdateEntry(Entry e)
+    {
+        var b = e.Shape.WorldBoundingBox;
         var min = b.Min.ToV();
         var max = b.Max.ToV();
         Range(min, max, out int x0, out int z0, out int x1, out int z1, out bool bigNow);
@@ -115,6 +129,32 @@ internal sealed class RayIndex
                 list[i] = list[last];
                 list.RemoveAt(last);
             }
+    }
+
+    /// <summary>Adds to the list every entry whose bounds meet the box, each once.</summary>
+    public void Overlapping(Vector3 min, Vector3 max, List<Entry> into)
+    {
+        if (++stamp == int.MaxValue) ResetStamps();
+        for (int i = 0; i < big.Count; i++) Overlap(big[i], min, max, into);
+        if (!float.IsFinite(min.X + max.X + min.Z + max.Z)) return;
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Max(min.X + Half, 0f) / CellSize));
+        int z0 = Math.Max(0, (int)MathF.Floor(MathF.Max(min.Z + Half, 0f) / CellSize));
+        int x1 = Math.Min(Cells - 1, (int)MathF.Floor(MathF.Min(max.X + Half, Cells * CellSize) / CellSize));
+        int z1 = Math.Min(Cells - 1, (int)MathF.Floor(MathF.Min(max.Z + Half, Cells * CellSize) / CellSize));
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                if (cells[z * Cells + x] is not { } list) continue;
+                for (int i = 0; i < list.Count; i++) Overlap(list[i], min, max, into);
+            }
+    }
+
+    private void Overlap(Entry e, Vector3 min, Vector3 max, List<Entry> into)
+    {
+        if (e.Stamp == stamp) return;
+        e.Stamp = stamp;
+        if (e.Max.X < min.X || e.Min.X > max.X || e.Max.Y < min.Y || e.Min.Y > max.Y || e.Max.Z < min.Z || e.Min.Z > max.Z) return;
+        into.Add(e);
     }
 
     /// <summary>Filter of a query: which entries it may report.</summary>

@@ -115,7 +115,8 @@ public sealed class Rigidbody : Component
             if (body is not null && !isKinematic)
             {
                 body.Velocity = velocity.ToJ();
-                body.SetActivationState(true);
+                // A sleeping body is at rest: told to stay still, it sleeps on; told to move, it wakes.
+                if (velocity != Vector3.Zero) body.SetActivationState(true);
             }
         }
     }
@@ -131,7 +132,7 @@ public sealed class Rigidbody : Component
             if (body is not null && !isKinematic)
             {
                 body.AngularVelocity = angularVelocity.ToJ();
-                body.SetActivationState(true);
+                if (angularVelocity != Vector3.Zero) body.SetActivationState(true);
             }
         }
     }

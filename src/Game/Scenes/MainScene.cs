@@ -15,12 +15,12 @@ public static class MainScene
 
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    /// <summary>Builds the scene on the island, with its cars and tanks.</summary>
+    /// <summary>Builds the scene on the island, with its bots, cars and tanks.</summary>
     public static void Build()
     {
         var island = IslandBuilder.Build(SoloIsland.Take());
         var match = Build(MatchPlaces.FromIsland(island));
-        // The bots' and the vehicles' placing join here, one call each, with the live controller and the island's layout.
+        BotPlaces.PlaceOnline(match, island.Layout);
         MatchVehicles.Place(island.Layout, online: true);
     }
 

@@ -112,6 +112,41 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void Crates_asleep_stay_asleep_until_told_to_move_or_the_floor_under_them_changes_layer()
+    {
+        using var host = new HeadlessHost();
+        Engine.Physics.IgnoreLayerCollision(9, 13);
+        var floor = PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        PhysicsScene.Box("far floor", new Vector3(50, -0.5f, 0), new Vector3(4, 1, 4));
+        var near = PhysicsScene.Body(PhysicsScene.Box("near", new Vector3(0, 0.5f, 0), Vector3.One, layer: 13));
+        var far = PhysicsScene.Body(PhysicsScene.Box("far", new Vector3(50, 0.5f, 0), Vector3.One, layer: 13));
+        host.RunSeconds(3f);
+        Assert.True(near.IsSleeping && far.IsSleeping);
+
+        // Held still every step, as a parked vehicle is, a crate sleeps on; a push wakes it.
+        for (int i = 0; i < 30; i++)
+        {
+            far.Velocity = Vector3.Zero;
+            far.AngularVelocity = Vector3.Zero;
+            host.Step();
+        }
+        Assert.True(far.IsSleeping);
+
+        // Some other object changing layer wakes nobody; the floor under a crate changing layer wakes that crate.
+        new GameObject("marker").Layer = 9;
+        PhysicsScene.Box("wall", new Vector3(-20, 0, 0), Vector3.One).GameObject.Layer = 9;
+        host.Step();
+        Assert.True(near.IsSleeping && far.IsSleeping);
+        floor.GameObject.Layer = 9;
+        host.Step();
+        Assert.False(near.IsSleeping);
+        Assert.True(far.IsSleeping);
+        far.Velocity = new Vector3(1, 0, 0);
+        host.Step();
+        Assert.False(far.IsSleeping);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_ignores_gravity()
     {
         using var host = new HeadlessHost();

@@ -127,6 +127,38 @@ public sealed class CallbackTests
     }
 
     [Fact]
+    public void Standing_triggers_are_met_where_they_stand_now_whatever_their_size()
+    {
+        using var host = new HeadlessHost();
+        // A pickup on a cell corner, and an area far wider than the grid's cells.
+        var pickup = PhysicsScene.Box("pickup", new Vector3(32f, 0f, 32f), new Vector3(2, 2, 2), trigger: true);
+        var pickupLog = pickup.GameObject.AddComponent<ContactLog>();
+        var area = PhysicsScene.Sphere("area", new Vector3(-300f, 0f, 0f), 200f, trigger: true);
+        var areaLog = area.GameObject.AddComponent<ContactLog>();
+        var bot = PhysicsScene.Box("bot", new Vector3(31.5f, 0f, 32.5f), new Vector3(1, 2, 1));
+        bot.GameObject.AddComponent<NavMeshAgent>().Enabled = false;
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:bot" }, pickupLog.lines);
+
+        // The pickup is carried off to another part of the map: left behind, then found there.
+        pickup.Transform.Position = new Vector3(500f, 0f, -200f);
+        host.Step();
+        bot.Transform.Position = new Vector3(500.5f, 0f, -200f);
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:bot", "x:TriggerExit:bot", "x:TriggerEnter:bot" }, pickupLog.lines);
+
+        bot.Transform.Position = new Vector3(-450f, 0f, 10f);
+        host.Step();
+        EngineObject.Destroy(pickup.GameObject);
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:bot" }, areaLog.lines);
+        bot.Transform.Position = new Vector3(32f, 0f, 32f);
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:bot", "x:TriggerExit:bot" }, areaLog.lines);
+        Assert.Equal(4, pickupLog.lines.Count);
+    }
+
+    [Fact]
     public void A_shrinking_zone_reaches_a_standing_bot_and_a_player_trigger_but_never_scenery()
     {
         using var host = new HeadlessHost();

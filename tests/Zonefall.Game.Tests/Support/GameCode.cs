@@ -17,8 +17,13 @@ internal sealed class GameCode
     /// <summary>A string literal and the method that uses it ("Zonefall.Game.Enemy.DropItem").</summary>
     public sealed record Literal(string Text, string User);
 
-    /// <summary>A call (or a method taken as a delegate) from a method of <see cref="CallerType"/> to <see cref="Callee"/> ("Zonefall.Engine.Prefs.GetInt").</summary>
-    public sealed record Call(string CallerType, string Caller, string Callee);
+    /// <summary>
+    /// A call (or a method taken as a delegate) from a method of <see cref="CallerType"/> to <see cref="Callee"/>
+    /// ("Zonefall.Engine.Prefs.GetInt"). <see cref="LastArgument"/> is the string literal pushed right before the call,
+    /// if that was the instruction before it; <see cref="PassesParameter"/> says that the caller's own parameter was
+    /// (an iterator's or async method's copy of it counts).
+    /// </summary>
+    public sealed record Call(string CallerType, string Caller, string Callee, string? LastArgument = null, bool PassesParameter = false);
 
     private static readonly Dictionary<short, OperandType> operands = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
@@ -55,10 +60,14 @@ internal sealed class GameCode
                 if (method.RelativeVirtualAddress == 0) continue;
                 string user = $"{owner}.{WrittenMethod(md, type, md.GetString(method.Name))}";
                 var il = pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader();
+                string? lastLiteral = null;
+                bool lastWasParameter = false;
                 while (il.RemainingBytes > 0)
                 {
                     short code = il.ReadByte();
                     if (code == 0xFE) code = unchecked((short)(0xFE00 | il.ReadByte()));
+                    string? literal = null;
+                    bool parameter = IsLoadArgument(code);
                     switch (operands[code])
                     {
                         case OperandType.InlineNone:
@@ -77,19 +86,39 @@ internal sealed class GameCode
                             il.Offset += 4 * targets;
                             break;
                         case OperandType.InlineString:
-                            literals.Add(new Literal(md.GetUserString(MetadataTokens.UserStringHandle(il.ReadInt32() & 0xFFFFFF)), user));
+                            literal = md.GetUserString(MetadataTokens.UserStringHandle(il.ReadInt32() & 0xFFFFFF));
+                            literals.Add(new Literal(literal, user));
                             break;
                         case OperandType.InlineMethod:
-                            calls.Add(new Call(owner, user, MethodName(md, MetadataTokens.EntityHandle(il.ReadInt32()))));
+                            calls.Add(new Call(owner, user, MethodName(md, MetadataTokens.EntityHandle(il.ReadInt32())), lastLiteral, lastWasParameter));
+                            break;
+                        case OperandType.InlineField:
+                            var field = MetadataTokens.EntityHandle(il.ReadInt32());
+                            parameter = code == LoadField && IsHoistedParameter(md, field);
                             break;
                         default:
                             il.Offset += 4;
                             break;
                     }
+                    lastLiteral = literal;
+                    lastWasParameter = parameter;
                 }
             }
         }
         return new GameCode(literals, calls);
+    }
+
+    private const short LoadField = 0x7B;
+
+    /// <summary>ldarg.0 to ldarg.3, ldarg.s and ldarg.</summary>
+    private static bool IsLoadArgument(short code) => code is >= 0x02 and <= 0x05 or 0x0E or unchecked((short)0xFE09);
+
+    /// <summary>A field of a compiler-made type (an iterator's or async method's state) that holds one of its method's parameters.</summary>
+    private static bool IsHoistedParameter(MetadataReader md, EntityHandle handle)
+    {
+        if (handle.Kind != HandleKind.FieldDefinition) return false;
+        var field = md.GetFieldDefinition((FieldDefinitionHandle)handle);
+        return !md.GetString(field.Name).StartsWith('<') && md.GetString(md.GetTypeDefinition(field.GetDeclaringType()).Name).StartsWith('<');
     }
 
     private static string MethodName(MetadataReader md, EntityHandle handle) => handle.Kind switch

@@ -25,7 +25,9 @@ public sealed class LoopbackRoom : IDisposable
     public LoopbackRoom(GameFixture game)
     {
         this.game = game;
-        Server = new RoomServer(new RoomServerSettings { Port = 0 });
+        // The peers here play faster than the wall clock, and the server's rate limits count wall seconds: the
+        // master's is lifted well above what it sends at real speed with a full room of bots.
+        Server = new RoomServer(new RoomServerSettings { Port = 0, MasterRateFactor = 64 });
         Server.Start();
         RoomName = "GameRoom" + Guid.NewGuid().ToString("N")[..10];
     }

@@ -36,5 +36,6 @@ public sealed class OnlineIslandTests
         Assert.True(peer.Get(static () => DuQuanTrigger.Instance is { } zone && zone.GameObject.ActiveSelf), "the zone does not show");
         Assert.True(peer.Get(() => DuQuanTrigger.Instance!.duQuanRadius) > 0f);
         Assert.True(peer.Get(static () => GameObject.FindObjectsOfType<ItemSpawner>().Length) > 0, "no loot points on the island");
+        room.Pump(() => peer.Get(static () => GameObject.FindObjectsOfType<AIMotor>().Length) > 0, "the room's bots on the island", seconds: 30);
     }
 }
