@@ -44,9 +44,14 @@ public sealed class AudioSystem : WorldSystem
 
     internal void RemoveListener(AudioListener l) => listeners.Remove(l);
 
+    /// <summary>The record keeps this many sounds; when full it drops the oldest <see cref="RecordDrop"/>.</summary>
+    private const int RecordCap = 4096, RecordDrop = 1024;
+
     internal void Record(PlayedSound sound)
     {
-        if (played.Count >= 4096) played.RemoveRange(0, 1024);
+        // The room for the whole record is made with the first sound, so a long run does not grow it bit by bit.
+        if (played.Capacity < RecordCap) played.Capacity = RecordCap;
+        if (played.Count >= RecordCap) played.RemoveRange(0, RecordDrop);
         played.Add(sound);
     }
 

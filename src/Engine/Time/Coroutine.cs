@@ -5,7 +5,12 @@ namespace Zonefall.Engine;
 /// <summary>A running timed sequence; hand it to StopCoroutine or yield it to wait for it.</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    /// <summary>The routine running now: the sequence itself, or the innermost one it is waiting for.</summary>
+    internal IEnumerator? Top;
+
+    /// <summary>The routines waiting for <see cref="Top"/>, made on the first nested one (most sequences have none).</summary>
+    private Stack<IEnumerator>? below;
+
     internal Behaviour Owner;
     internal string? Name;
     internal object? Waiting;
@@ -17,8 +22,16 @@ public sealed class Coroutine
     {
         Owner = owner;
         Name = name;
-        Stack.Push(routine);
+        Top = routine;
     }
+
+    internal void Push(IEnumerator routine)
+    {
+        if (Top is not null) (below ??= new Stack<IEnumerator>(2)).Push(Top);
+        Top = routine;
+    }
+
+    internal void Pop() => Top = below is { Count: > 0 } ? below.Pop() : null;
 
     /// <summary>True once the sequence has ended or was stopped.</summary>
     public bool IsDone => Done;
@@ -113,9 +126,8 @@ internal sealed class CoroutineScheduler
     {
         co.Waiting = null;
         co.WaitedInFrame = world.Time.FrameCount;
-        while (!co.Done && co.Stack.Count > 0)
+        while (!co.Done && co.Top is { } top)
         {
-            var top = co.Stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -124,11 +136,11 @@ internal sealed class CoroutineScheduler
                 co.Done = true;
                 return;
             }
-            if (!more) { co.Stack.Pop(); continue; }
+            if (!more) { co.Pop(); continue; }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    co.Stack.Push(nested);
+                    co.Push(nested);
                     continue;
                 case WaitSeconds ws:
                     co.ResumeAt = (ws.Realtime ? world.Time.UnscaledTime : world.Time.Time) + ws.Seconds;
@@ -146,6 +158,6 @@ internal sealed class CoroutineScheduler
                     return;
             }
         }
-        if (co.Stack.Count == 0) co.Done = true;
+        if (co.Top is null) co.Done = true;
     }
 }

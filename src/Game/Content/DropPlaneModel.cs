@@ -59,6 +59,8 @@ public static class DropPlaneModel
                 .Part($"Propeller{i}", PrimitiveShape.Box, Dark, new Vector3(x, 1.5f, 6.1f), new Vector3(4.2f, 0.3f, 0.08f), new Vector3(0f, 0f, 25f + i * 40f));
         }
 
+        // On the plane's own layer, so the map shows it crossing the island.
+        body.LayerAll(plane.Object.Layer);
         plane.Child(DropPlane.JumpPointName, c => c.At(0f, -5f, -19f))
             .Child(DropPlane.CameraPointName, c => c.At(0f, 3f, 0f));
         plane.Add<AudioSource>(source =>

@@ -83,6 +83,9 @@ public static class MatchAirTemplates
             var turn = MathX.FromToRotation(Vector3.UnitY, Vector3.Normalize(along));
             chute.Part("Cord" + i, PrimitiveShape.Cylinder, Cord, mid, new Vector3(0.05f, along.Length() * 0.5f, 0.05f), MathX.ToEuler(turn));
         }
+        // On the crate's own layer, so the map shows its canopy coming down.
+        crate.Find("Crate").LayerAll(crate.Object.Layer);
+        chute.LayerAll(crate.Object.Layer);
         var list = items.ToArray();
         crate.Add<Paradrop>(p => p.items = list);
         return crate.Require("Crate", "Parachute").RequireComponent<NetworkView>().RequireComponent<Paradrop>();

@@ -30,6 +30,18 @@ public sealed class MatchCameras
     /// <summary>The marker's side in world units: a finger's width on the big map.</summary>
     public const float MarkerSide = 120f;
 
+    /// <summary>
+    /// What the map camera draws: the ground with its trees and roads, houses and bridges, the water, vehicles, the
+    /// zone, the plane and supply crates (layer 2), and what only the map shows. Figures, loot, guns and small props
+    /// are left out: at a couple of metres a pixel they cover none, yet every one of them would be culled for the map
+    /// each frame and count as seen, which keeps the figures' bodies posed wherever the player looks.
+    /// </summary>
+    public const int MapLayers = (1 << IslandBuilder.GroundLayer) | (1 << IslandBuilder.StructureLayer) | (1 << IslandBuilder.WaterLayer)
+        | (1 << VehicleBase.VehicleLayer) | (1 << ZoneLayer) | (1 << MapOnlyLayer);
+
+    /// <summary>The poison zone and the safe circle's marker, the drop plane, supply crates and blasts.</summary>
+    private const int ZoneLayer = 2;
+
     private MatchCameras(PlayerCamera player, MiniMapCamera map, PlayerConvas marker)
     {
         Player = player;
@@ -92,6 +104,7 @@ public sealed class MatchCameras
         var view = go.AddComponent<Camera>();
         view.Orthographic = true;
         view.OrthographicSize = MiniMapSize;
+        view.CullingMask = MapLayers;
         view.NearClipPlane = 1f;
         // Deep enough that the big map, four thousand across, reaches the whole island at its edges.
         view.FarClipPlane = FarClip;

@@ -42,9 +42,10 @@ public static class PoisonZoneModel
         var zone = TemplateBuilder.Create("DuQuan").Layer(2);
         zone.Child("centerPoint");
         zone.Child("edgePoint", c => c.At(UnitRadius, 0f, 0f));
+        // The wall and the ring are on their zone's layer, which the map draws.
         zone.Child("Wall", c =>
         {
-            c.Add<MeshRenderer>(wall =>
+            c.Layer(zone.Object.Layer).Add<MeshRenderer>(wall =>
             {
                 wall.Mesh = Tube;
                 wall.CastShadows = false;
@@ -73,7 +74,7 @@ public static class PoisonZoneModel
         var area = TemplateBuilder.Create("SafeArea").Layer(2).Turned(-90f, 0f, 0f);
         area.Child("Ring", c =>
         {
-            c.Inactive();
+            c.Layer(area.Object.Layer).Inactive();
             c.Add<MeshRenderer>(ring =>
             {
                 ring.Mesh = Ring;

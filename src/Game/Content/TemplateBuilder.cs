@@ -43,6 +43,20 @@ public sealed class TemplateBuilder
         return this;
     }
 
+    /// <summary>Sets the layer of the object and of everything under it so far, 0-31.</summary>
+    public TemplateBuilder LayerAll(int layer)
+    {
+        Layer(layer);
+        SetLayer(Object.Transform, layer);
+        return this;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
+    }
+
     /// <summary>Sets the local position.</summary>
     public TemplateBuilder At(float x, float y, float z) => At(new Vector3(x, y, z));
 

@@ -9,11 +9,13 @@ public sealed class FXDisable : Behaviour
     /// <summary>How long an effect shows before it goes back.</summary>
     public const float ShowSeconds = 1f;
 
+    private static readonly WaitSeconds showWait = Wait.Seconds(ShowSeconds);
+
     protected override void OnEnable() => StartCoroutine(ReturnLater());
 
     private IEnumerator ReturnLater()
     {
-        yield return Wait.Seconds(ShowSeconds);
+        yield return showWait;
         FXPoolManager.GetInstance().Disable(GameObject);
     }
 }

@@ -15,6 +15,9 @@ public sealed class ComPonentControl : Behaviour
     public const float FlashSeconds = 0.02f;
     public const float ArrowSeconds = 1f;
 
+    // Every shot waits on these: made once, not per shot.
+    private static readonly WaitSeconds flashWait = Wait.Seconds(FlashSeconds), arrowWait = Wait.Seconds(ArrowSeconds);
+
     /// <summary>Mount pose of a scope on this weapon model; a fitted scope copies it.</summary>
     public Transform? AimPointTr;
 
@@ -124,13 +127,13 @@ public sealed class ComPonentControl : Behaviour
         if (c.playSmoke) c.smokeParticles?.Play();
         if (c.playSparks) c.sparkParticles?.Play();
         if (c.playTracers && c.bulletTracerParticles.IsAlive()) c.bulletTracerParticles.Play();
-        yield return Wait.Seconds(FlashSeconds);
+        yield return flashWait;
         if (flash == flashes)
         {
             if (c.useMuzzleflash) ShowSprites(false);
             if (c.useLightFlash && c.lightFlash.IsAlive()) c.lightFlash.Enabled = false;
         }
-        yield return Wait.Seconds(ArrowSeconds);
+        yield return arrowWait;
         if (!c.useArrowMesh) yield break;
         c.shootArrow = false;
         if (c.Arrow.IsAlive()) c.Arrow.Transform.LocalPosition = c.InitPos;

@@ -9,7 +9,10 @@ public static partial class IslandBuilder
     private static readonly Color marking = new(0.86f, 0.84f, 0.74f);
     private static readonly Color concrete = new(0.62f, 0.6f, 0.56f);
 
-    /// <summary>Every road in one mesh, laid a little above the ground levelled for it, with a dashed middle line on the main roads.</summary>
+    /// <summary>
+    /// Every road in one mesh, laid a little above the ground levelled for it, with a dashed middle line on the main
+    /// roads. It has no collider, so its layer only says who draws it: the ground's, which the map camera shows too.
+    /// </summary>
     private static GameObject? BuildRoads(IslandLayout layout, GameObject root)
     {
         if (layout.Roads.Count == 0) return null;
@@ -22,7 +25,7 @@ public static partial class IslandBuilder
             Ribbon(s, road.Points, road.Width * 0.5f, lift, asphalt, every: 1);
             if (road.Width >= IslandGenerator.RoadWidth) Ribbon(s, road.Points, 0.09f, lift + 0.02f, marking, every: 2);
         }
-        return Drawn(root, "Roads", DefaultLayer, s.ToMesh("roads"), new Material(Color.White) { Name = "roads" });
+        return Drawn(root, "Roads", GroundLayer, s.ToMesh("roads"), new Material(Color.White) { Name = "roads" });
     }
 
     /// <summary>A flat band along a line; with <paramref name="every"/> 2 only every other stretch (a dashed line).</summary>

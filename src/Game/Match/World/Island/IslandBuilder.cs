@@ -5,9 +5,9 @@ namespace Zonefall.Game;
 
 /// <summary>
 /// Makes the island's scene objects from its layout: the terrain (layer 20) with its collider, splat, trees and
-/// grass; the sea; the river with its flowing water; the roads; bridges and buildings (layer 15) with their
-/// colliders; and colliders for the tree trunks. Copies of a building kind share one mesh and roads are one mesh, so
-/// the window draws the island in a few dozen calls. It makes no match components: those are placed on the layout's
+/// grass; the sea; the river with its flowing water; the roads, drawn with the ground; bridges and buildings (layer
+/// 15) with their colliders; and colliders for the tree trunks. Copies of a building kind share one mesh and roads are
+/// one mesh, so the window draws the island in a few dozen calls. It makes no match components: those are placed on the layout's
 /// points by the match.
 /// </summary>
 public static partial class IslandBuilder
@@ -20,7 +20,7 @@ public static partial class IslandBuilder
 
     public const int WaterLayer = 4;
 
-    /// <summary>Roads and tree trunks: drawn and solid, but no wall for the camera.</summary>
+    /// <summary>Tree trunks: solid, but no wall for the camera.</summary>
     public const int DefaultLayer = 0;
 
     /// <summary>Makes the island under a new "Island" object in the current scene.</summary>
