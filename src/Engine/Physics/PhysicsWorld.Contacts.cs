@@ -144,14 +144,18 @@ public sealed partial class PhysicsWorld
         {
             var mover = actorStatics[i];
             if (!mover.inWorld) continue;
-            for (int s = 0; s < mover.shapes.Count; s++) MeetStandingTriggers(mover, mover.shapes[s], moverAtRest: false);
+            for (int s = 0; s < mover.shapes.Count; s++) MeetStandingTriggers(mover, mover.shapes[s]);
         }
         for (int i = 0; i < bodies.Count; i++)
         {
             bool atRest = AtRest(bodies[i]);
             var shapes = bodies[i].body!.Shapes;
             for (int s = 0; s < shapes.Count; s++)
-                if (shapes[s] is IOwnedShape { IsTerrainPatch: false } os) MeetStandingTriggers(os.Owner, shapes[s], atRest);
+            {
+                if (shapes[s] is not IOwnedShape { IsTerrainPatch: false } os) continue;
+                if (atRest) MeetMovingTriggers(os.Owner, shapes[s]);
+                else MeetStandingTriggers(os.Owner, shapes[s]);
+            }
         }
         KeepResting();
         EndPass(triggerPairs, EventKind.TriggerExit);
@@ -159,17 +163,33 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A moving shape meets the triggers without a body whose volumes it is in, and those on sleeping bodies.</summary>
-    private void MeetStandingTriggers(Collider mover, RigidBodyShape moverShape, bool moverAtRest)
+    private void MeetStandingTriggers(Collider mover, RigidBodyShape moverShape)
     {
         var box = moverShape.WorldBoundingBox;
         standingHits.Clear();
         standing.Overlapping(box.Min.ToV(), box.Max.ToV(), standingHits);
-        for (int i = 0; i < standingHits.Count; i++)
-        {
-            var trig = standingHits[i].Owner;
-            Meet(trig, standingHits[i].Shape, mover, moverShape, settled: moverAtRest && Unchanged(trig));
-        }
+        for (int i = 0; i < standingHits.Count; i++) Meet(standingHits[i].Owner, standingHits[i].Shape, mover, moverShape);
         standingHits.Clear();
+    }
+
+    /// <summary>
+    /// A shape of a body at rest meets only the standing triggers that move about (a mover's, one carried off): with
+    /// the others, and with triggers on bodies at rest, its pairs stand as they were (<see cref="KeepResting"/>).
+    /// </summary>
+    private void MeetMovingTriggers(Collider owner, RigidBodyShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        for (int i = 0; i < actorStatics.Count; i++)
+        {
+            var trig = actorStatics[i];
+            if (!trig.triggerInWorld || !trig.inWorld) continue;
+            for (int s = 0; s < trig.shapes.Count; s++)
+            {
+                var other = trig.shapes[s].WorldBoundingBox;
+                if (JBoundingBox.Disjoint(in box, in other)) continue;
+                Meet(trig, trig.shapes[s], owner, shape);
+            }
+        }
     }
 
     /// <summary>
@@ -274,11 +294,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++) standing.UpdateEntry(list[i]);
     }
 
-    /// <summary>
-    /// A trigger's shape and another collider's shape that may overlap: the pair enters, or stays. When neither has
-    /// moved since the pair was last judged (<paramref name="settled"/>), it is as it was: in if it is kept, else out.
-    /// </summary>
-    private void Meet(Collider trig, RigidBodyShape shape, Collider other, RigidBodyShape otherShape, bool settled = false)
+    /// <summary>A trigger's shape and another collider's shape that may overlap: the pair enters, or stays.</summary>
+    private void Meet(Collider trig, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
     {
         if (ReferenceEquals(other, trig) || !other.inWorld) return;
         if (other.attached is not null && ReferenceEquals(other.attached, trig.attached)) return;
@@ -286,7 +303,7 @@ public sealed partial class PhysicsWorld
         if (!LayersCollide(trig.layer, other.layer)) return;
         var key = KeyOf(trig, other, out bool swapped);
         if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) return;
-        if (settled ? state is null : !Overlap(shape, otherShape)) return;
+        if (!Overlap(shape, otherShape)) return;
         if (state is not null)
         {
             state.Seen = stamp;

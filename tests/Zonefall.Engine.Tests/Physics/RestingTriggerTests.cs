@@ -178,4 +178,26 @@ public sealed class RestingTriggerTests
         host.Step(2);
         Assert.Single(car.Triggers, "car:TriggerExit:other car");
     }
+
+    [Fact]
+    public void A_walkers_own_trigger_meets_a_sleeping_crate_when_it_comes_and_leaves_it_when_it_goes()
+    {
+        using var host = new HeadlessHost();
+        PhysicsScene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One));
+        Assert.True(host.RunUntil(() => crate.IsSleeping, 10f));
+        host.Step(2);
+        var sensor = PhysicsScene.Box("sensor", new Vector3(10f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true);
+        sensor.GameObject.AddComponent<NavMeshAgent>().Enabled = false;
+        var log = sensor.GameObject.AddComponent<ContactLog>();
+        host.Step();
+
+        sensor.Transform.Position = new Vector3(0.5f, 1f, 0f);
+        host.Step();
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(new[] { "x:TriggerEnter:crate" }, log.lines.Where(l => !l.EndsWith(":ground", StringComparison.Ordinal)));
+        sensor.Transform.Position = new Vector3(-10f, 1f, 0f);
+        host.Step();
+        Assert.Equal(new[] { "x:TriggerEnter:crate", "x:TriggerExit:crate" }, log.lines.Where(l => !l.EndsWith(":ground", StringComparison.Ordinal)));
+    }
 }
