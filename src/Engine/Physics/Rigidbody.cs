@@ -38,6 +38,12 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal int lookVersion;
     [NonSerialized] internal bool triggersStanding;
 
+    // The terrain patches the body last needed, and the bounds and terrain version they were found for.
+    [NonSerialized] internal List<PhysicsWorld.Patch>? groundPatches;
+    [NonSerialized] internal Vector3 groundMin;
+    [NonSerialized] internal Vector3 groundMax;
+    [NonSerialized] internal int groundVersion = -1;
+
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
     {
