@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld
     private int stamp;
     private bool dispatching;
 
+    // Bumped whenever scenery joins or changes layer, so bodies at rest look around again (see CollectTriggers).
+    private int sceneryVersion;
+
     private static GameObject OwnerOf(Collider c) => c.attached.IsAlive() ? c.attached.GameObject : c.GameObject;
 
     private static PairKey KeyOf(Collider a, Collider b, out bool swapped)
@@ -115,14 +118,17 @@ public sealed partial class PhysicsWorld
     /// volume covers; any other trigger meets only what moves about, so each moving shape asks the grid of standing
     /// triggers for those its bounds touch: there are far fewer moving shapes than triggers (every loot item has one),
     /// and the grid holds none of the walls and trees a large trigger covers.
+    /// A body asleep since the last pass, with no scenery come or changed since, is at rest: its triggers look no more
+    /// (they stand in the grid instead, where what moves finds them), and a pair of it with scenery or with another
+    /// body at rest stands as it was (<see cref="KeepResting"/>): neither has moved. A parked vehicle costs nothing so.
     /// </summary>
     private void CollectTriggers()
     {
         stamp++;
-        for (int t = 0; t < triggers.Count; t++)
+        for (int t = 0; t < carriedTriggers.Count; t++)
         {
-            var trig = triggers[t];
-            if (trig.attached is null) continue;
+            var trig = carriedTriggers[t];
+            if (AtRest(trig.attached!)) continue;
             for (int s = 0; s < trig.shapes.Count; s++)
             {
                 var shape = trig.shapes[s];
@@ -142,14 +148,21 @@ public sealed partial class PhysicsWorld
         }
         for (int i = 0; i < bodies.Count; i++)
         {
+            bool atRest = AtRest(bodies[i]);
             var shapes = bodies[i].body!.Shapes;
             for (int s = 0; s < shapes.Count; s++)
-                if (shapes[s] is IOwnedShape { IsTerrainPatch: false } os) MeetStandingTriggers(os.Owner, shapes[s]);
+            {
+                if (shapes[s] is not IOwnedShape { IsTerrainPatch: false } os) continue;
+                if (atRest) MeetMovingTriggers(os.Owner, shapes[s]);
+                else MeetStandingTriggers(os.Owner, shapes[s]);
+            }
         }
+        KeepResting();
         EndPass(triggerPairs, EventKind.TriggerExit);
+        NoteRest();
     }
 
-    /// <summary>A moving shape meets the triggers without a body whose volumes it is in.</summary>
+    /// <summary>A moving shape meets the triggers without a body whose volumes it is in, and those on sleeping bodies.</summary>
     private void MeetStandingTriggers(Collider mover, RigidBodyShape moverShape)
     {
         var box = moverShape.WorldBoundingBox;
@@ -157,6 +170,109 @@ public sealed partial class PhysicsWorld
         standing.Overlapping(box.Min.ToV(), box.Max.ToV(), standingHits);
         for (int i = 0; i < standingHits.Count; i++) Meet(standingHits[i].Owner, standingHits[i].Shape, mover, moverShape);
         standingHits.Clear();
+    }
+
+    /// <summary>
+    /// A shape of a body at rest meets only the standing triggers that move about (a mover's, one carried off): with
+    /// the others, and with triggers on bodies at rest, its pairs stand as they were (<see cref="KeepResting"/>).
+    /// </summary>
+    private void MeetMovingTriggers(Collider owner, RigidBodyShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        for (int i = 0; i < actorStatics.Count; i++)
+        {
+            var trig = actorStatics[i];
+            if (!trig.triggerInWorld || !trig.inWorld) continue;
+            for (int s = 0; s < trig.shapes.Count; s++)
+            {
+                var other = trig.shapes[s].WorldBoundingBox;
+                if (JBoundingBox.Disjoint(in box, in other)) continue;
+                Meet(trig, trig.shapes[s], owner, shape);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The body has slept since the last trigger pass looked at it asleep, where it was then, and no scenery has come
+    /// or changed since: nothing it touches can be any different. Woken, moved or given a new collider, it is not.
+    /// </summary>
+    private bool AtRest(Rigidbody rb)
+    {
+        var b = rb.body;
+        return rb.looked && rb.lookVersion == sceneryVersion && b is { IsActive: false }
+            && b.Position.ToV() == rb.lookPosition && b.Orientation.ToQ() == rb.lookRotation;
+    }
+
+    /// <summary>Scenery (a standing collider that never moved and does not move about), or a collider on a body at rest.</summary>
+    private bool Unchanged(Collider c) => c.attached is { } rb ? rb.body is not null && AtRest(rb) : IsScenery(c);
+
+    private static bool IsScenery(Collider c) => c.ownsBody && !c.IsActor;
+
+    /// <summary>
+    /// A trigger pair of a body at rest with scenery or with another body at rest, met by no query this pass, stays:
+    /// neither has moved since it was last judged. Pairs with anything that moves are judged afresh every pass.
+    /// </summary>
+    private void KeepResting()
+    {
+        foreach (var (_, state) in triggerPairs)
+        {
+            if (state.Seen == stamp) continue;
+            var a = state.ColliderA;
+            var b = state.ColliderB;
+            if (a.attached is null && b.attached is null) continue;
+            if (!a.inWorld || !b.inWorld || !Unchanged(a) || !Unchanged(b) || !LayersCollide(a.layer, b.layer)) continue;
+            state.Seen = stamp;
+            events.Add(new PendingEvent(EventKind.TriggerStay, a, b, null));
+            events.Add(new PendingEvent(EventKind.TriggerStay, b, a, null));
+        }
+    }
+
+    /// <summary>
+    /// After the pass: a body asleep is looked at as it is now, and its triggers stand in the grid for what moves; an
+    /// awake body's triggers leave it, as they look for themselves.
+    /// </summary>
+    private void NoteRest()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (b.IsActive)
+            {
+                rb.looked = false;
+                if (rb.triggersStanding) StandTriggers(rb, false);
+                continue;
+            }
+            if (AtRest(rb)) continue;
+            rb.looked = true;
+            rb.lookPosition = b.Position.ToV();
+            rb.lookRotation = b.Orientation.ToQ();
+            rb.lookVersion = sceneryVersion;
+            StandTriggers(rb, true);
+        }
+    }
+
+    /// <summary>Puts a body's triggers in the grid where they are now, or takes them out.</summary>
+    private void StandTriggers(Rigidbody rb, bool stand)
+    {
+        rb.triggersStanding = stand;
+        var shapes = rb.body!.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            if (shapes[s] is not IOwnedShape { Owner: { triggerInWorld: true } trig }) continue;
+            if (!stand) RemoveStanding(trig);
+            else if (trig.standingEntries is { Count: > 0 }) UpdateStanding(trig);
+            else AddStanding(trig);
+        }
+    }
+
+    /// <summary>
+    /// Scenery joined or changed layer: every body at rest looks around again at the next pass, as its triggers cannot
+    /// see the change without looking. Whatever moves needs no such call, as it is judged every pass.
+    /// </summary>
+    private void SceneryChanged(Collider c)
+    {
+        if (IsScenery(c)) sceneryVersion++;
     }
 
     private void AddStanding(Collider trigger)
@@ -187,13 +303,7 @@ public sealed partial class PhysicsWorld
         if (!LayersCollide(trig.layer, other.layer)) return;
         var key = KeyOf(trig, other, out bool swapped);
         if (triggerPairs.TryGetValue(key, out var state) && state.Seen == stamp) return;
-        var b1 = shape.RigidBody;
-        var b2 = otherShape.RigidBody;
-        var o1 = b1.Orientation;
-        var o2 = b2.Orientation;
-        var p1 = b1.Position;
-        var p2 = b2.Position;
-        if (!NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2)) return;
+        if (!Overlap(shape, otherShape)) return;
         if (state is not null)
         {
             state.Seen = stamp;
@@ -208,6 +318,17 @@ public sealed partial class PhysicsWorld
         triggerPairs.Add(key, state);
         events.Add(new PendingEvent(EventKind.TriggerEnter, a, b, null));
         events.Add(new PendingEvent(EventKind.TriggerEnter, b, a, null));
+    }
+
+    private static bool Overlap(RigidBodyShape shape, RigidBodyShape otherShape)
+    {
+        var b1 = shape.RigidBody;
+        var b2 = otherShape.RigidBody;
+        var o1 = b1.Orientation;
+        var o2 = b2.Orientation;
+        var p1 = b1.Position;
+        var p2 = b2.Position;
+        return NarrowPhase.Overlap(shape, otherShape, in o1, in o2, in p1, in p2);
     }
 
     private void EndPass(Dictionary<PairKey, PairState> pairs, EventKind exit)

@@ -15,12 +15,13 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct PatchKey(TerrainCollider Terrain, int X, int Z);
 
-    private sealed class Patch
+    internal sealed class Patch
     {
         public RigidBody Body = null!;
         public readonly List<RigidBodyShape> Shapes = new();
         public int LastNeeded;
         public int Version;
+        public bool Gone;
     }
 
     private readonly Dictionary<PatchKey, Patch> patches = new();
@@ -47,7 +48,18 @@ public sealed partial class PhysicsWorld
             var reach = new Vector3(b.Velocity.ToV().Length() * dt * 2f + 1f);
             var min = box.Min.ToV() - reach;
             var max = box.Max.ToV() + reach;
-            for (int t = 0; t < terrains.Count; t++) EnsurePatches(terrains[t], min, max);
+            // A body where it was (a parked one asleep) needs the patches it needed: they are kept without looking up.
+            var kept = rb.groundPatches ??= new List<Patch>();
+            if (min == rb.groundMin && max == rb.groundMax && rb.groundVersion == TerrainVersion && Standing(kept))
+            {
+                for (int k = 0; k < kept.Count; k++) kept[k].LastNeeded = patchStep;
+                continue;
+            }
+            kept.Clear();
+            rb.groundMin = min;
+            rb.groundMax = max;
+            rb.groundVersion = TerrainVersion;
+            for (int t = 0; t < terrains.Count; t++) EnsurePatches(terrains[t], min, max, kept);
         }
         foreach (var (key, patch) in patches)
             if (patchStep - patch.LastNeeded > PatchKeepSteps || patch.Version != key.Terrain.Grid?.Version) patchScratch.Add(key);
@@ -55,7 +67,14 @@ public sealed partial class PhysicsWorld
         patchScratch.Clear();
     }
 
-    private void EnsurePatches(TerrainCollider tc, Vector3 min, Vector3 max)
+    private static bool Standing(List<Patch> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Gone) return false;
+        return true;
+    }
+
+    private void EnsurePatches(TerrainCollider tc, Vector3 min, Vector3 max, List<Patch> into)
     {
         var g = tc.Grid!;
         var o = tc.syncedPosition;
@@ -76,6 +95,7 @@ public sealed partial class PhysicsWorld
                     patches.Add(key, patch);
                 }
                 patch.LastNeeded = patchStep;
+                into.Add(patch);
             }
         }
     }
@@ -119,6 +139,7 @@ public sealed partial class PhysicsWorld
     private void RemovePatch(PatchKey key)
     {
         if (!patches.Remove(key, out var patch)) return;
+        patch.Gone = true;
         foreach (var s in patch.Shapes) shapeOwners.Remove(s.ShapeId);
         if (patch.Body.IsValid) sim.Remove(patch.Body);
     }

@@ -20,12 +20,13 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
     private readonly List<Collider> owned = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<TerrainCollider> terrains = new();
-    private readonly List<Collider> triggers = new();
+    private readonly List<Collider> carriedTriggers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly uint[] ignoreMatrix = new uint[32];
     private readonly List<RigidBodyShape> scratchShapes = new();
     private readonly RayIndex rayIndex = new();
-    // The triggers standing on their own (no rigid body), indexed apart from everything else for what moves about.
+    // The triggers standing on their own (no rigid body), and those on sleeping bodies, indexed apart from everything
+    // else for what moves about.
     private readonly RayIndex standing = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool flushing;
@@ -92,6 +93,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             ignoreMatrix[a] &= ~(1u << b);
             ignoreMatrix[b] &= ~(1u << a);
         }
+        sceneryVersion++;
         foreach (var rb in bodies) rb.body?.SetActivationState(true);
     }
 
@@ -146,6 +148,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             if (list[i] is not Collider c || !c.inWorld || c.layer == go.Layer) continue;
             c.layer = go.Layer;
             WakeAround(c);
+            SceneryChanged(c);
         }
     }
 
@@ -359,6 +362,7 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             c.attached = rb;
             c.ownsBody = false;
             rb.massDirty = true;
+            rb.looked = false;
         }
         else
         {
@@ -388,8 +392,9 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
                 rayIndex.Add(scratchShapes[i], c);
             }
         }
-        if (c.triggerInWorld) triggers.Add(c);
+        if (c.triggerInWorld && c.attached is not null) carriedTriggers.Add(c);
         if (c.triggerInWorld && c.ownsBody) AddStanding(c);
+        SceneryChanged(c);
         scratchShapes.Clear();
     }
 
@@ -403,7 +408,8 @@ public sealed partial class PhysicsWorld : WorldSystem, IBroadPhaseFilter
             RemovePatchesOf(tc);
             TerrainVersion++;
         }
-        if (c.triggerInWorld) triggers.Remove(c);
+        if (c.triggerInWorld && c.attached is not null) carriedTriggers.Remove(c);
+        if (c.attached is { } carrier) carrier.looked = false;
         RemoveStanding(c);
         var body = c.body;
         if (body is not null && body.IsValid)

@@ -30,6 +30,20 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 velocityBeforeStep;
     [NonSerialized] internal bool massDirty;
 
+    // What the trigger pass last saw of the body asleep: its pose and the scenery's version then. While both hold,
+    // nothing it touches can have changed (see PhysicsWorld.CollectTriggers).
+    [NonSerialized] internal bool looked;
+    [NonSerialized] internal Vector3 lookPosition;
+    [NonSerialized] internal Quaternion lookRotation;
+    [NonSerialized] internal int lookVersion;
+    [NonSerialized] internal bool triggersStanding;
+
+    // The terrain patches the body last needed, and the bounds and terrain version they were found for.
+    [NonSerialized] internal List<PhysicsWorld.Patch>? groundPatches;
+    [NonSerialized] internal Vector3 groundMin;
+    [NonSerialized] internal Vector3 groundMax;
+    [NonSerialized] internal int groundVersion = -1;
+
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
     {

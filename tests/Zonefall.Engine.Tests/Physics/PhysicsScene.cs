@@ -55,8 +55,12 @@ internal sealed class ContactLog : Behaviour
     public string label = "x";
     public Collision? lastCollision;
 
+    /// <summary>Trigger stays received, by the other collider's name.</summary>
+    public Dictionary<string, int> stays = new();
+
     protected internal override void OnTriggerEnter(Collider other) => lines.Add($"{label}:TriggerEnter:{other.Name}");
     protected internal override void OnTriggerExit(Collider other) => lines.Add($"{label}:TriggerExit:{other.Name}");
+    protected internal override void OnTriggerStay(Collider other) => stays[other.Name] = stays.GetValueOrDefault(other.Name) + 1;
     protected internal override void OnCollisionEnter(Collision collision)
     {
         lastCollision = collision;

@@ -113,4 +113,24 @@ public sealed class TerrainAndMeshTests
         Assert.Equal(5.5f, crate.Transform.Position.Y, 1);
         Assert.Equal(2, log.Count("CollisionEnter"));
     }
+
+    [Fact]
+    public void Ground_reshaped_under_a_resting_crate_is_built_again_and_still_holds_it()
+    {
+        using var host = new HeadlessHost();
+        var terrain = PhysicsScene.Terrain(200f, 51, (x, z) => 5f);
+        var crate = PhysicsScene.Box("crate", new Vector3(100, 6, 100), Vector3.One);
+        var rb = PhysicsScene.Body(crate);
+        Assert.True(host.RunUntil(() => rb.IsSleeping, 10f));
+        int patches = PhysicsWorld.Current.PatchCount;
+        Assert.True(patches > 0);
+
+        // A dent elsewhere on the grid: the patches made of the old heights go, and those the crate needs come back at once.
+        terrain.Grid!.SetSample(10, 10, 4f);
+        terrain.Grid.MarkChanged();
+        host.Step(2);
+        Assert.Equal(patches, PhysicsWorld.Current.PatchCount);
+        host.RunSeconds(1f);
+        Assert.Equal(5.5f, crate.Transform.Position.Y, 1);
+    }
 }

@@ -26,7 +26,8 @@ public abstract partial class VehicleBase
         if (rb.IsAlive())
         {
             var velocity = Transform.Forward * realSpeed;
-            if (!Grounded()) velocity.Y -= FallSpeed;
+            // Only a body free to move up and down needs the ground: a parked one is frozen, whatever lies under it.
+            if ((rb.Constraints & RigidbodyConstraints.FreezePositionY) == 0 && !Grounded()) velocity.Y -= FallSpeed;
             rb.Velocity = velocity;
             rb.AngularVelocity = Vector3.Zero;
         }
