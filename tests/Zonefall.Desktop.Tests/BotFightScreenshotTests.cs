@@ -25,10 +25,7 @@ public sealed class BotFightScreenshotTests : IClassFixture<IslandShotFixture>, 
     [Fact]
     public void The_bots_stand_in_the_street_in_their_fatigues_where_the_scene_puts_them()
     {
-        var path = Path.Combine(folder, "fight.png");
-        var run = DesktopProcess.Run(new[] { "--scene", BotFightCheckScene.Name, "--frames", "60", "--screenshot", path }, underDisplay: true, timeoutSeconds: 180);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, BotFightCheckScene.Name, 60, timeoutSeconds: 180);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
 

@@ -25,11 +25,7 @@ public sealed class CameraScreenshotTests : IClassFixture<CameraScreenshotTests.
         internal Screenshot Of(string scene)
         {
             if (taken.TryGetValue(scene, out var shot)) return shot;
-            var path = Path.Combine(folder, scene + ".png");
-            var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path },
-                underDisplay: true, timeoutSeconds: 180);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            shot = Screenshot.Load(path);
+            shot = DesktopProcess.Shoot(folder, scene, Frames, timeoutSeconds: 180);
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
             Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
             return taken[scene] = shot;

@@ -10,6 +10,19 @@ internal static class DesktopProcess
 
     private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Zonefall.Desktop.dll");
 
+    /// <summary>
+    /// Opens <paramref name="scene"/> in a window for <paramref name="frames"/> frames and loads the last one, saved as
+    /// the scene's name in <paramref name="folder"/>; a run that fails shows its output.
+    /// </summary>
+    public static Screenshot Shoot(string folder, string scene, int frames, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var path = Path.Combine(folder, scene + ".png");
+        var run = Run(new[] { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path },
+            environment, underDisplay: true, timeoutSeconds);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        return Screenshot.Load(path);
+    }
+
     /// <summary>Runs the program with these arguments; <paramref name="environment"/> entries set to null are removed.</summary>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underDisplay = false, int timeoutSeconds = 120)
     {

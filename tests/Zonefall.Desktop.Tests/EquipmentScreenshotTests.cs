@@ -20,10 +20,7 @@ public sealed class EquipmentScreenshotTests : IDisposable
     [Fact]
     public void Each_level_of_helmet_and_armour_shows_in_its_own_colour()
     {
-        var path = Path.Combine(folder, "equipment.png");
-        var run = DesktopProcess.Run(new[] { "--scene", EquipmentCheckScene.Name, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, EquipmentCheckScene.Name, Frames);
 
         using var host = new HeadlessHost();
         EquipmentCheckScene.Build();

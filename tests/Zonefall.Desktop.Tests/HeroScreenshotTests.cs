@@ -21,10 +21,7 @@ public sealed class HeroScreenshotTests : IDisposable
     [Fact]
     public void A_standing_hero_holds_its_rifle_and_a_crouched_one_its_pistol_lower_down()
     {
-        var path = Path.Combine(folder, "heroes.png");
-        var run = DesktopProcess.Run(new[] { "--scene", HeroCheckScene.HeroesName, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, HeroCheckScene.HeroesName, Frames);
         Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
 
         // Where the parts are, asked of the same scene run without a window.
@@ -57,10 +54,7 @@ public sealed class HeroScreenshotTests : IDisposable
     [Fact]
     public void The_weapon_rack_shows_a_model_at_every_weapon_ids_spot()
     {
-        var path = Path.Combine(folder, "weapons.png");
-        var run = DesktopProcess.Run(new[] { "--scene", HeroCheckScene.WeaponsName, "--frames", "5", "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, HeroCheckScene.WeaponsName, 5);
 
         using var host = new HeadlessHost();
         HeroCheckScene.BuildWeapons();

@@ -21,10 +21,7 @@ public sealed class HudScreenshotTests : IDisposable
 
     private Screenshot Shoot(string scene)
     {
-        var path = Path.Combine(folder, scene + ".png");
-        var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", "12", "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, scene, 12);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         return shot;
     }

@@ -25,10 +25,7 @@ public sealed class IslandScreenshotTests : IClassFixture<IslandShotFixture>, ID
 
     private Screenshot Shoot(string scene)
     {
-        var path = Path.Combine(folder, scene + ".png");
-        var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", "15", "--screenshot", path }, underDisplay: true, timeoutSeconds: 180);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, scene, 15, timeoutSeconds: 180);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
         return shot;

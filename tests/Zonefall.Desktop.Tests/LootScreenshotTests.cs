@@ -20,10 +20,7 @@ public sealed class LootScreenshotTests : IDisposable
     [Fact]
     public void Every_loot_item_shows_on_the_lawn_where_it_lies()
     {
-        var path = Path.Combine(folder, "loot.png");
-        var run = DesktopProcess.Run(new[] { "--scene", LootCheckScene.Name, "--frames", "20", "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, LootCheckScene.Name, 20);
 
         // The same scene without a window says where each item is.
         using var host = new HeadlessHost();

@@ -20,10 +20,7 @@ public sealed class MountScreenshotTests : IDisposable
     [Fact]
     public void Every_mount_shows_in_its_own_colour_where_it_stands()
     {
-        var path = Path.Combine(folder, "mounts.png");
-        var run = DesktopProcess.Run(new[] { "--scene", MountCheckScene.Name, "--frames", "20", "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, MountCheckScene.Name, 20);
 
         using var host = new HeadlessHost();
         ContentCatalog.AddShipped();

@@ -16,10 +16,7 @@ public sealed class RaidScreenshotTests : IDisposable
     [Fact]
     public void The_raid_burns_down_the_street_and_is_marked_on_the_map_and_the_HUD()
     {
-        var path = Path.Combine(folder, "raid.png");
-        var run = DesktopProcess.Run(new[] { "--scene", SoloCheckScene.RaidName, "--frames", "150", "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, SoloCheckScene.RaidName, 150);
 
         // The HUD's warning band, red, across the top middle.
         Assert.True(shot.ShareAround(640, 190, 6, static p => p.R > 150 && p.G < 90 && p.B < 90) > 0.5f, $"no raid warning: {shot.At(640, 190)}");

@@ -21,11 +21,7 @@ public sealed class ScreenshotTests : IDisposable
     public void The_check_scene_shows_sky_ground_and_every_block_where_the_camera_puts_them(bool instanced)
     {
         // The directory does not exist yet: the program makes it.
-        var path = Path.Combine(folder, "nested", "check.png");
-        var run = DesktopProcess.Run(new[] { "--scene", RenderCheckScene.Name, "--frames", "15", "--screenshot", path },
-            new Dictionary<string, string?> { ["ZONEFALL_INSTANCING"] = instanced ? null : "0" }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(Path.Combine(folder, "nested"), RenderCheckScene.Name, 15, new Dictionary<string, string?> { ["ZONEFALL_INSTANCING"] = instanced ? null : "0" });
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
 
@@ -128,10 +124,7 @@ public sealed class ScreenshotTests : IDisposable
     [Fact]
     public void A_set_resolution_is_drawn_at_its_size_and_fitted_into_the_window_between_bars()
     {
-        var path = Path.Combine(folder, "letterboxed.png");
-        var run = DesktopProcess.Run(new[] { "--scene", RenderCheckScene.LetterboxedName, "--frames", "10", "--screenshot", path }, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, RenderCheckScene.LetterboxedName, 10);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         var (w, h) = RenderCheckScene.LetterboxedResolution;
         int bar = (shot.Width - w) / 2;

@@ -16,11 +16,8 @@ public sealed class SoloMatchScreenshotTests : IDisposable
 
     private Screenshot Shoot(string scene, int frames, string? dataFolder = null)
     {
-        var path = Path.Combine(folder, scene + ".png");
         var environment = dataFolder is null ? null : new Dictionary<string, string?> { ["ZONEFALL_DATA_DIR"] = dataFolder };
-        var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path }, environment, underDisplay: true);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        var shot = Screenshot.Load(path);
+        var shot = DesktopProcess.Shoot(folder, scene, frames, environment);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         return shot;
     }

@@ -25,11 +25,7 @@ public sealed class VehicleScreenshotTests : IClassFixture<VehicleScreenshotTest
         internal Screenshot Of(string scene, int frames)
         {
             if (taken.TryGetValue(scene, out var shot)) return shot;
-            var path = Path.Combine(folder, scene + ".png");
-            var run = DesktopProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path },
-                underDisplay: true, timeoutSeconds: 180);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            shot = Screenshot.Load(path);
+            shot = DesktopProcess.Shoot(folder, scene, frames, timeoutSeconds: 180);
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
             // Flat paint on a flat lawn has few colours; the island has many.
             Assert.True(shot.DistinctColors() > (scene == VehicleCheckScene.Name ? 40 : 200), "the picture is nearly blank");
