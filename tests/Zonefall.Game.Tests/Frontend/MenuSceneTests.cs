@@ -187,9 +187,16 @@ public sealed class MenuSceneTests : IDisposable
         if (panel == "outfit shop") root.GoShop_Click(0);
         if (panel == "hero panel") root.ShowSkinPanel();
         world.Host.RunSeconds(3f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.Step(60);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
-        Assert.True(perFrame < 64, $"the {panel} allocates {perFrame} bytes a frame");
+        // A steady cost shows in every frame; a one-off (a list making room, the runtime's own bookkeeping under a
+        // loaded machine) in one or two, so the count of allocating frames is the measure, not their bytes.
+        var bytes = new long[60];
+        for (int f = 0; f < bytes.Length; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Host.Step();
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        int allocating = bytes.Count(static b => b > 0);
+        Assert.True(allocating <= 2, $"the {panel} allocated in {allocating} of {bytes.Length} frames: {string.Join(",", bytes)}");
     }
 }
