@@ -17,6 +17,9 @@ public sealed class DesktopSignalTests
     public void A_polite_kill_ends_the_game_cleanly(string signal)
     {
         if (OperatingSystem.IsWindows()) return;
+        // A program started with Ctrl+C ignored (a background job of a script) keeps ignoring it, as the game rightly
+        // does too; the game inherits this run's disposition, so then there is nothing to check.
+        if (signal == "INT" && InterruptIgnored()) return;
         string data = Directory.CreateTempSubdirectory("zonefall-signal-").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zonefall.Desktop.dll"));
@@ -35,6 +38,10 @@ public sealed class DesktopSignalTests
                 if (e.Data.Contains("running headless", StringComparison.Ordinal)) running.Set();
             };
             game.BeginOutputReadLine();
+            game.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is not null) lock (output) output.AppendLine(e.Data);
+            };
             game.BeginErrorReadLine();
             Assert.True(running.Wait(TimeSpan.FromSeconds(60)), "the game did not start");
 
@@ -42,14 +49,28 @@ public sealed class DesktopSignalTests
 
             bool ended = game.WaitForExit(30_000);
             if (!ended) game.Kill(entireProcessTree: true);
-            Assert.True(ended, $"SIG{signal} did not end the game");
+            // What the game printed tells a loop that never saw the request from a way out that hung.
+            Assert.True(ended, $"SIG{signal} did not end the game; it printed:\n{Printed(output)}");
             game.WaitForExit();
             Assert.Equal(0, game.ExitCode);
-            lock (output) Assert.Contains("Ran ", output.ToString());
+            Assert.Contains("Ran ", Printed(output));
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>Whether this process ignores SIGINT, from the ignored-signal mask the kernel reports for it.</summary>
+    private static bool InterruptIgnored()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(static l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (SigInt - 1))) != 0;
+    }
+
+    private static string Printed(System.Text.StringBuilder output)
+    {
+        lock (output) return output.ToString();
     }
 }
