@@ -378,7 +378,9 @@ public sealed partial class Animator
         var list = GameObject.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || ReferenceEquals(b, this) || !b.IsActiveAndEnabled) continue;
+            // A disabled behaviour still hears its object's clips: a controller switched off at death receives the
+            // events of its own death clip.
+            if (list[i] is not Behaviour b || ReferenceEquals(b, this) || !b.IsAlive() || !b.IsAttached) continue;
             var call = AnimationEventDispatch.For(b.GetType(), e);
             if (call is null) continue;
             received = true;

@@ -84,16 +84,18 @@ public sealed class AnimationEventTests : IDisposable
     }
 
     [Fact]
-    public void Every_enabled_behaviour_of_the_object_receives_the_event_and_a_missing_receiver_is_only_logged()
+    public void Every_behaviour_of_the_object_receives_the_event_enabled_or_not_and_a_missing_receiver_is_only_logged()
     {
         var c = new AnimatorController("many");
         c.AddLayer("Base").AddState("S", length: 0.1f).AddEvent(0.5f, "Hit").AddEvent(0.5f, "Nobody");
-        var rig = new AnimatorRig(c, typeof(EventCounter), typeof(EventCounter));
+        var rig = new AnimatorRig(c, typeof(EventCounter), typeof(EventCounter), typeof(EventCounter));
         var receivers = rig.Object.GetComponents<EventCounter>();
         receivers[1].Enabled = false;
+        EngineObject.Destroy(receivers[2]);
         host.Step(5);
         Assert.Equal(1, receivers[0].Count("Hit"));
-        Assert.Equal(0, receivers[1].Count("Hit"));
+        Assert.Equal(1, receivers[1].Count("Hit"));
+        Assert.Equal(0, receivers[2].Count("Hit"));
     }
 
     [Fact]

@@ -60,12 +60,20 @@ public sealed class SoloLifeTests
         Assert.Equal(100f, player.Hp);
         Assert.Equal("0", hud.medical!.text);
 
+        // Hung under the head, the camera's look point would fall with the body; the death clip tells the switched-off
+        // controller to let it go to the hero's root, where it stands.
+        var look = solo.Orbit.target!;
+        look.SetParent(player.Transform.FindDescendant(Zonefall.Game.Content.HeroBody.Head)!, worldPositionStays: true);
+        var lookAt = look.Position;
         Shot(150f);
         Assert.True(player.isDeath);
         Assert.Contains("Bot7", hud.killReport!.text);
         solo.RunSeconds(2.1f);
         Assert.True(hud.deathPanel!.ActiveSelf);
         Assert.False(player.Enabled);
+        Assert.Same(player.Transform, look.Parent);
+        Assert.True(Vector3.Distance(lookAt, look.Position) < 0.05f, $"the look point fell from {lookAt} to {look.Position}");
+        Assert.Equal(0, solo.Game.LogCount("has no receiver"));
         Assert.Equal(99f, solo.Match.AliveCount);
     }
 }
