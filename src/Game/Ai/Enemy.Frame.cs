@@ -36,7 +36,12 @@ public sealed partial class Enemy
             if (m_PathDistance <= patrolDistance) isPathNavigation = false;
             return;
         }
-        if (m_Paths.Count == 0) return;
+        if (m_Paths.Count == 0)
+        {
+            // Without way points a bot does nothing, but a killed one still dies: else it would stand in the count forever.
+            if (m_state == EnemyState.Death) Death();
+            return;
+        }
 
         switch (m_state)
         {

@@ -32,12 +32,12 @@ public sealed class SoloBotTests : IDisposable
     private PlayerMoveControlOffline Player => solo.Avatar;
 
     /// <summary>A solo bot at a point facing the player at the origin, with its gun at once unless it came by air.</summary>
-    private Enemy Bot(Vector3 at, bool fromAir = false, bool armed = true)
+    private Enemy Bot(Vector3 at, bool fromAir = false, bool armed = true, bool wayPoints = true)
     {
         var go = EngineObject.Instantiate(BotPrefabs.Solo(0).Build(), at, MathX.LookRotation(-at with { Y = 0f }));
         var bot = go.GetComponent<Enemy>()!;
         bot.isWait = false;
-        bot.m_Paths.AddRange(Patrol.Select(p => new GameObject("Way point") { Transform = { Position = p } }));
+        if (wayPoints) bot.m_Paths.AddRange(Patrol.Select(p => new GameObject("Way point") { Transform = { Position = p } }));
         // Armour and helmet come only after the test (half a minute or more); the gun at once unless it came by air.
         bot.SetWeaponOnActive(true);
         if (!fromAir && armed) bot.OnRandomWeapon();
@@ -105,10 +105,13 @@ public sealed class SoloBotTests : IDisposable
         Assert.Equal(armour, bot.DropAR);
     }
 
-    [Fact]
-    public void A_bot_the_player_kills_credits_the_kill_reports_it_lowers_the_count_and_leaves_its_body_and_crate()
+    // A bot without way points stands where it is, but still dies when killed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bot_the_player_kills_credits_the_kill_reports_it_lowers_the_count_and_leaves_its_body_and_crate(bool wayPoints)
     {
-        var bot = Bot(new Vector3(0f, 0f, 100f));
+        var bot = Bot(new Vector3(0f, 0f, 100f), wayPoints: wayPoints);
         solo.Step();
         var go = bot.GameObject;
         string name = bot.enemyName;
