@@ -250,22 +250,45 @@ internal sealed partial class SceneRenderer
         return h;
     }
 
-    /// <summary>Two crossed upright quads, 0.6 m wide and 0.5 m tall, standing on their foot.</summary>
+    /// <summary>Blades of a tuft, each a thin upright triangle leaning out from the foot: (heading in degrees, lean, height).</summary>
+    private static readonly (float Heading, float Lean, float Height)[] Blades =
+    {
+        (0f, 0.05f, 0.55f), (75f, 0.16f, 0.42f), (150f, 0.2f, 0.36f), (220f, 0.14f, 0.48f), (290f, 0.18f, 0.4f), (330f, 0.22f, 0.3f),
+    };
+
+    /// <summary>
+    /// A tuft of grass blades about half a metre across and up to 0.55 m tall, standing on its foot: thin triangles
+    /// that lean outwards, dark at the root and light at the tip, so the tuft melts into the ground it grows from.
+    /// </summary>
     private static Mesh BuildGrassTuft()
     {
-        var up = Vector3.UnitY;
-        var verts = new[]
+        const float HalfWidth = 0.035f, Root = 0.04f;
+        var dark = new Color(0.72f, 0.72f, 0.72f, 1f);
+        var light = new Color(1f, 1f, 1f, 1f);
+        var verts = new Vector3[Blades.Length * 3];
+        var colours = new Color[verts.Length];
+        for (int i = 0; i < Blades.Length; i++)
         {
-            new Vector3(-0.3f, 0, 0), new Vector3(0.3f, 0, 0), new Vector3(0.3f, 0.5f, 0), new Vector3(-0.3f, 0.5f, 0),
-            new Vector3(0, 0, -0.3f), new Vector3(0, 0, 0.3f), new Vector3(0, 0.5f, 0.3f), new Vector3(0, 0.5f, -0.3f),
-        };
+            var (heading, lean, height) = Blades[i];
+            float a = heading * MathX.Deg2Rad;
+            var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            var across = new Vector3(outward.Z, 0f, -outward.X) * HalfWidth;
+            var foot = outward * Root;
+            verts[i * 3] = foot - across;
+            verts[i * 3 + 1] = foot + across;
+            verts[i * 3 + 2] = outward * lean + new Vector3(0f, height, 0f);
+            (colours[i * 3], colours[i * 3 + 1], colours[i * 3 + 2]) = (dark, dark, light);
+        }
+        var normals = new Vector3[verts.Length];
+        Array.Fill(normals, Vector3.UnitY);
         return new Mesh
         {
             Name = "grass tuft",
             Vertices = verts,
-            Normals = new[] { up, up, up, up, up, up, up, up },
-            Uvs = new Vector2[8],
-            Triangles = new[] { 0, 2, 1, 0, 3, 2, 4, 6, 5, 4, 7, 6 },
+            Normals = normals,
+            Uvs = new Vector2[verts.Length],
+            Colors = colours,
+            Triangles = Enumerable.Range(0, verts.Length).ToArray(),
         };
     }
 
