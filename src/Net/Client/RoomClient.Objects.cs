@@ -127,6 +127,23 @@ public sealed partial class RoomClient
     }
 
     /// <summary>
+    /// Removes the calls the room keeps on a view for later joiners, whoever sent them; the object and the calls already
+    /// delivered stay. The same members may as may destroy it (<see cref="CanDestroy"/>); outside a room it does nothing.
+    /// </summary>
+    public void RemoveBufferedCalls(NetworkView? view)
+    {
+        if (!view.IsAlive() || !InRoom || view.ViewId == 0) return;
+        if (!CanDestroy(view))
+        {
+            Log.Error($"Room client: actor {LocalActor} may not remove the buffered calls of {view} of actor {view.OwnerActor}");
+            return;
+        }
+        var w = Begin(Op.RemoveBufferedCalls);
+        w.Int(view.ViewId);
+        SendReliable(w);
+    }
+
+    /// <summary>
     /// Sends a remote call on a view. All and AllBuffered run here at once, inside this call; MasterClient runs here at
     /// once when this client is the master; Others and OthersBuffered never run here. Outside a room nothing is sent.
     /// </summary>

@@ -28,7 +28,7 @@ internal static class MessageRules
                 r.Bool(); // room-owned
                 Spawn(r);
                 break;
-            case Op.Destroy: r.Int(); break;
+            case Op.Destroy or Op.RemoveBufferedCalls: r.Int(); break;
             case Op.Rpc:
                 r.Int(); // view id
                 if ((r.Byte() & ~Protocol.RanOnSenderFlag) > (byte)RpcTarget.OthersBuffered) throw new WireFormatException("unknown target");

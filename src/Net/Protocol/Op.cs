@@ -15,6 +15,7 @@ internal static class Op
     public const byte Destroy = 9;
     public const byte Rpc = 10;
     public const byte Pose = 11;
+    public const byte RemoveBufferedCalls = 12;
 
     // Server to client.
     public const byte JoinedLobby = 101;

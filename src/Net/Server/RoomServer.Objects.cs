@@ -65,6 +65,20 @@ public sealed partial class RoomServer
         SendToOthers(room, p, w.Span);
     }
 
+    /// <summary>Forgets the calls kept for later joiners on a view, whoever sent them; the object itself stays.</summary>
+    private void RemoveBufferedCalls(ServerPeer p, int viewId)
+    {
+        var room = p.Room;
+        if (room is null) return;
+        if (!Protocol.IsSceneViewId(viewId) && !room.Views.ContainsKey(viewId)) return; // gone, and its calls with it
+        if (!Controls(room, p, viewId))
+        {
+            Refuse(p, RoomError.NotAllowed, $"actor {p.Actor} may not remove the buffered calls of view {viewId}");
+            return;
+        }
+        DropBuffered(room, viewId, callsOnly: true);
+    }
+
     /// <summary>Destroys on every remaining member the objects a departing player created (rooms with clean-up on).</summary>
     private void DestroyObjectsOf(ServerRoom room, int actor)
     {
@@ -179,12 +193,13 @@ public sealed partial class RoomServer
         Refuse(sender, RoomError.NotAllowed, $"this client's share of the room's buffer is used up; {what}");
     }
 
-    private static void DropBuffered(ServerRoom room, int viewId)
+    /// <summary>Drops what the buffer keeps of a view: its creation and its calls, or its calls only.</summary>
+    private static void DropBuffered(ServerRoom room, int viewId, bool callsOnly = false)
     {
         long freed = 0;
         room.Buffer.RemoveAll(b =>
         {
-            if (b.ViewId != viewId) return false;
+            if (b.ViewId != viewId || (callsOnly && b.Message[0] != Op.RpcCall)) return false;
             freed += b.Message.Length;
             b.Share.Bytes -= b.Message.Length;
             b.Share.FullReported = false;

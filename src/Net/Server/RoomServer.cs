@@ -304,6 +304,7 @@ public sealed partial class RoomServer : IDisposable
             case Op.SetRoomOpen: SetRoomOpen(p, reader.Bool()); break;
             case Op.Instantiate: Instantiate(p); break;
             case Op.Destroy: Destroy(p, reader.Int()); break;
+            case Op.RemoveBufferedCalls: RemoveBufferedCalls(p, reader.Int()); break;
             case Op.Rpc: Rpc(p); break;
             case Op.Pose: Pose(p); break;
         }

@@ -105,6 +105,39 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void Online_the_end_of_a_death_clears_the_calls_the_room_kept_on_the_avatar_for_later_joiners()
+    {
+        using var match = new OnlineMatch("Victim", "Other");
+        var owner = match.Peers[0];
+        int view = match.Spawn(owner, "Victim", Vector3.Zero);
+        owner.Do(() =>
+        {
+            StoredProfile.BuyArmour.Value = 1;
+            var p = OnlineMatch.Avatar(view);
+            RPCSender.CallRPC(p.netView, p.Init, SendTarget.AllBuffered, "Kept_name");
+        });
+        string NameSeenBy(string joiner)
+        {
+            var late = match.Room.Peer(joiner, join: false);
+            late.Load(MainScene.Name);
+            late.Do(static () => MatchPeer.Controller(null, waiting: false));
+            match.Room.Join(late.Client);
+            match.Until(() => late.Get(() => NetworkView.Find(view) is not null), $"the avatar for {joiner}");
+            match.Room.Settle();
+            match.Room.StepAll();
+            return OnlineMatch.On(late, view, static p => p.playerName);
+        }
+        Assert.Equal("Kept_name", NameSeenBy("Early"));
+
+        OnlineMatch.Do(owner, view, static p => p.TakeDamage(150f));
+        match.Until(() => OnlineMatch.On(owner, view, static p => p.isDeath), "the death");
+        // The end of the death, two seconds on, also takes back what was bought for this match.
+        match.Until(() => owner.Get(static () => StoredProfile.BuyArmour.Value == 0), "the end of the death");
+        match.Room.Settle();
+        Assert.NotEqual("Kept_name", NameSeenBy("Late"));
+    }
+
+    [Fact]
     public void A_kill_is_credited_once_to_the_killer_and_the_crate_is_asked_for_once()
     {
         using var match = new OnlineMatch("Killer", "Victim");

@@ -71,6 +71,34 @@ public sealed class NetworkObjectTests
         Assert.DoesNotContain(Journal.Of(late), e => e.Contains($"{x}", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Removing_a_views_buffered_calls_leaves_later_joiners_the_object_and_every_other_views_calls()
+    {
+        using var h = new RoomHarness();
+        var room = h.Room(3);
+        foreach (var c in room) RoomHarness.SceneProbe(c, Scene);
+        var (a, b, c3) = (room[0], room[1], room[2]);
+
+        int x = ViewOf(b.Instantiate(RoomHarness.ProbePath, Vector3.Zero, Quaternion.Identity));
+        int y = ViewOf(b.Instantiate(RoomHarness.ProbePath, Vector3.One, Quaternion.Identity));
+        b.RPC(b.FindView(x)!, nameof(Probe.Ping), RpcTarget.AllBuffered, 1);
+        b.RPC(b.FindView(y)!, nameof(Probe.Ping), RpcTarget.AllBuffered, 2);
+        h.Barrier(b, Scene, a);
+        // Another member's call on the same view goes too.
+        a.RPC(a.FindView(x)!, nameof(Probe.Ping), RpcTarget.OthersBuffered, 3);
+        h.Barrier(a, Scene, b);
+        b.RemoveBufferedCalls(b.FindView(x));
+        h.Barrier(b, Scene, c3);
+        Assert.Equal(new[] { "Ping 1", "Ping 3" }, RoomHarness.ProbeOf(c3, x)!.calls);
+
+        var late = h.InLobby("D");
+        RoomHarness.SceneProbe(late, Scene);
+        Journal.Clear();
+        h.Join(late, "R");
+        h.Barrier(a, Scene, late);
+        Assert.Equal(new[] { $"created {x}", $"created {y}", $"Ping 2 on {y}" }, Journal.Of(late));
+    }
+
     /// <summary>Who may destroy an object: its owner; the master for room objects and for objects whose owner left.</summary>
     public static TheoryData<string, int, bool, bool> DestroyRules => new()
     {

@@ -135,6 +135,8 @@ public sealed class ProtocolAbuseTests
         { "closing the room", Build(w => { w.Byte(Op.SetRoomOpen); w.Bool(false); }) },
         { "destroying the master's object", Build(w => { w.Byte(Op.Destroy); w.Int(1 * 100_000 + 1); }) },
         { "destroying a scene object", Build(w => { w.Byte(Op.Destroy); w.Int(Scene); }) },
+        { "removing the calls kept on the master's object", Build(w => { w.Byte(Op.RemoveBufferedCalls); w.Int(1 * 100_000 + 1); }) },
+        { "removing the calls kept on a scene object", Build(w => { w.Byte(Op.RemoveBufferedCalls); w.Int(Scene); }) },
     };
 
     [Theory]

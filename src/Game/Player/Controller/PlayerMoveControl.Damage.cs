@@ -177,6 +177,8 @@ public sealed partial class PlayerMoveControl
     public override void DeathEvent()
     {
         if (!IsMine) return;
+        // A player joining later gets the dead avatar without the calls that dressed and named it alive.
+        if (netView.IsAlive() && netView.Client is { InRoom: true } room) room.RemoveBufferedCalls(netView);
         var hud = BattleHud.Instance;
         if (!hud.IsAlive()) hud = null;
         SetEndTip(hud, DeathTipKey);
