@@ -16,7 +16,8 @@ public sealed class RaidScreenshotTests : IDisposable
     [Fact]
     public void The_raid_burns_down_the_street_and_is_marked_on_the_map_and_the_HUD()
     {
-        var shot = DesktopProcess.Shoot(folder, SoloCheckScene.RaidName, 150);
+        // Time stops at the moment to look at, so frames past it only leave room for a slow machine.
+        var shot = DesktopProcess.Shoot(folder, SoloCheckScene.RaidName, 300);
 
         // The HUD's warning band, red, across the top middle.
         Assert.True(shot.ShareAround(640, 190, 6, static p => p.R > 150 && p.G < 90 && p.B < 90) > 0.5f, $"no raid warning: {shot.At(640, 190)}");

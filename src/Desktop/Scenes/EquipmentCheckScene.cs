@@ -7,7 +7,7 @@ namespace Zonefall.Desktop.Scenes;
 
 /// <summary>
 /// A scene for looking at the protection levels: three heroes side by side facing the camera, wearing the helmet and
-/// armour of level 1, 2 and 3 from left to right.
+/// armour of level 1, 2 and 3 from left to right, standing still.
 /// </summary>
 public static class EquipmentCheckScene
 {
@@ -28,6 +28,8 @@ public static class EquipmentCheckScene
         for (int level = 1; level <= 3; level++)
         {
             var hero = EngineObject.Instantiate(HeroBody.Create(0, HeroName(level)).Build(), Spot(level), Quaternion.Identity);
+            // Held in its first pose, so a picture shows the same pose however fast the frames came.
+            if (hero.GetComponent<Animator>() is { } animator) animator.Speed = 0f;
             foreach (var name in new[] { HeroBody.Helmet, HeroBody.Armour })
             {
                 var item = hero.Transform.FindDescendant(name)!.GameObject;

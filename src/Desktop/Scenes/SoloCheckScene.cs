@@ -103,7 +103,8 @@ public static class SoloCheckScene
     /// <summary>
     /// Once the match has begun in the town: an air raid on the street ahead, its bombs coming at once, and a supply
     /// crate dropped low over the street nearer by. Once the crate has landed and the first blasts burn, time stops,
-    /// so the picture taken at the last frame shows that moment however fast the frames came.
+    /// so the picture taken at the last frame shows that moment however fast the frames came; and no frame moves the
+    /// match on by more than a thirtieth of a second, so a slowly drawing window sees the blasts as a player would.
     /// </summary>
     private sealed class RaidDownTheStreet : Behaviour
     {
@@ -126,6 +127,7 @@ public static class SoloCheckScene
                 Enabled = false;
                 return;
             }
+            Clock.MaximumDeltaTime = 1f / 30f;
             var (foot, ahead) = TownSpot(SoloIsland.Take());
             var along = Vector3.Normalize(new Vector3(ahead.X - foot.X, 0f, ahead.Z - foot.Z));
             var aside = new Vector3(along.Z, 0f, -along.X);

@@ -23,6 +23,13 @@ public static class Clock
 
     public static float FixedTime => State.FixedTime;
 
+    /// <summary>The most scaled time one frame may take, however long it really took (a third of a second by default).</summary>
+    public static float MaximumDeltaTime
+    {
+        get => State.MaximumDeltaTime;
+        set { if (float.IsFinite(value) && value > 0.0001f) State.MaximumDeltaTime = value; }
+    }
+
     /// <summary>Speed of scaled time; 0 stops fixed steps, scaled waits and scaled tweens.</summary>
     public static float TimeScale
     {
