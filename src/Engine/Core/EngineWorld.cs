@@ -165,6 +165,8 @@ public sealed class EngineWorld
             {
                 PendingLoad = null;
                 SceneLoader.Perform(this, load);
+                // The new scene's objects start before the frame is drawn, so its first picture is the set-up scene.
+                Scene.FlushStarts();
             }
         }
         finally

@@ -113,6 +113,28 @@ public sealed class SceneTests : IDisposable
         Assert.Contains("listener broke", caught);
     }
 
+    private sealed class StartRecorder : Behaviour
+    {
+        public int startedAt = -1;
+
+        protected internal override void Start() => startedAt = Clock.FrameCount;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_loaded_during_a_frame_is_started_before_that_frame_is_drawn(bool background)
+    {
+        SceneLoader.Register("TestStarted", static () => new GameObject("started-thing").AddComponent<StartRecorder>());
+        host.Load("TestFirst");
+        host.Step();
+        if (background) SceneLoader.LoadAsync("TestStarted");
+        else new GameObject("loader").AddComponent<Loader>().scene = "TestStarted";
+        Assert.True(host.RunUntil(static () => SceneLoader.ActiveSceneName == "TestStarted", 1f));
+        var recorder = GameObject.Find("started-thing")!.GetComponent<StartRecorder>()!;
+        Assert.Equal(Clock.FrameCount, recorder.startedAt);
+    }
+
     [Fact]
     public void Unknown_resource_paths_give_null()
     {
