@@ -4,7 +4,7 @@ namespace Zonefall.Net;
 internal static class Protocol
 {
     /// <summary>Bumped whenever the wire format changes; carried in every connection request.</summary>
-    public const byte Version = 2;
+    public const byte Version = 3;
 
     public const int MaxNameBytes = 128;
     public const int MaxPathBytes = 256;
