@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zonefall.Engine;
 using Zonefall.Net;
 
@@ -27,21 +26,10 @@ public sealed class OnlineStandInAvatar : Behaviour
     {
         var hero = GameObject.CreateTemplate(TemplateName);
         hero.AddComponent<NetworkView>().SyncTransform = true;
-        var mover = hero.AddComponent<CharacterController>();
-        mover.Center = new Vector3(0f, 0.9f, 0f);
-        mover.Radius = 0.3f;
-        mover.Height = 1.8f;
+        StandInBody.Mover(hero);
         hero.AddComponent<PlayerMoveControl>();
         hero.AddComponent<OnlineStandInAvatar>();
-        var look = hero.CreateChild(PlayerMoveControlBase.LookPosName);
-        look.Tag = MatchControllerBase.LookPosTag;
-        look.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var trigger = hero.CreateChild("PlayerTrigger");
-        trigger.Tag = PlayerMoveControlBase.PlayerTriggerTag;
-        trigger.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        var volume = trigger.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = 0.5f;
+        StandInBody.Markers(hero);
         return hero;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zonefall.Engine;
 
 namespace Zonefall.Game.Tests.Match.Solo;
@@ -11,22 +10,10 @@ public static class SoloStandIns
     {
         var hero = GameObject.CreateTemplate("StandInHero");
         hero.Tag = "Player";
-        var mover = hero.AddComponent<CharacterController>();
-        mover.Center = new Vector3(0f, 0.9f, 0f);
-        mover.Radius = 0.3f;
-        mover.Height = 1.8f;
-        mover.Enabled = false;
+        StandInBody.Mover(hero).Enabled = false;
         hero.AddComponent<PlayerMoveControlOffline>();
         hero.AddComponent<StandInAvatar>();
-        var look = hero.CreateChild("LookPos");
-        look.Tag = MatchControllerBase.LookPosTag;
-        look.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var trigger = hero.CreateChild("PlayerTrigger");
-        trigger.Tag = PlayerMoveControlBase.PlayerTriggerTag;
-        trigger.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        var volume = trigger.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = 0.5f;
+        StandInBody.Markers(hero);
         return hero;
     }
 }
