@@ -12,35 +12,13 @@ namespace Zonefall.Desktop.Tests;
 /// avatar, the view through the scope, and the mini-map showing the ground below. Where things must appear is asked
 /// of the same scene run without a window for the same number of frames.
 /// </summary>
-public sealed class CameraScreenshotTests : IClassFixture<CameraScreenshotTests.Shots>
+public sealed class CameraScreenshotTests : IClassFixture<ShotCache>
 {
     public const int Frames = 40;
 
-    /// <summary>Each scene's picture, taken once for the tests that look at it.</summary>
-    public sealed class Shots : IDisposable
-    {
-        private readonly string folder = Path.Combine(Path.GetTempPath(), "zonefall-camera-shot-" + Guid.NewGuid().ToString("N"));
-        private readonly Dictionary<string, Screenshot> taken = new();
+    private readonly ShotCache shots;
 
-        internal Screenshot Of(string scene)
-        {
-            if (taken.TryGetValue(scene, out var shot)) return shot;
-            shot = DesktopProcess.Shoot(folder, scene, Frames, timeoutSeconds: 180);
-            Assert.Equal((1280, 720), (shot.Width, shot.Height));
-            Assert.True(shot.DistinctColors() > 200, "the picture is nearly blank");
-            return taken[scene] = shot;
-        }
-
-        public void Dispose()
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
-    }
-
-    private readonly Shots shots;
-
-    public CameraScreenshotTests(Shots shots) => this.shots = shots;
+    public CameraScreenshotTests(ShotCache shots) => this.shots = shots;
 
     /// <summary>The scene without a window, run for the frames the picture was taken after.</summary>
     private static HeadlessHost Replay(Action build)
@@ -54,7 +32,7 @@ public sealed class CameraScreenshotTests : IClassFixture<CameraScreenshotTests.
     [Fact]
     public void Behind_the_avatar_the_camera_frames_it_from_the_back_beside_the_crosshair()
     {
-        var shot = shots.Of(CameraCheckScene.BehindName);
+        var shot = shots.Of(CameraCheckScene.BehindName, Frames);
         using var host = Replay(CameraCheckScene.BuildBehind);
         var orbit = PlayerCamera.Instance!;
         var view = orbit.GetComponent<Camera>()!;
@@ -82,7 +60,7 @@ public sealed class CameraScreenshotTests : IClassFixture<CameraScreenshotTests.
     [Fact]
     public void Through_the_scope_the_view_narrows_inside_a_black_round_sight_with_its_reticle_and_the_body_and_slots_gone()
     {
-        var shot = shots.Of(CameraCheckScene.ScopedName);
+        var shot = shots.Of(CameraCheckScene.ScopedName, Frames);
         using var host = Replay(CameraCheckScene.BuildScoped);
         var view = PlayerCamera.Instance!.GetComponent<Camera>()!;
         var avatar = PlayerMoveControlOffline.Instance!;
@@ -115,7 +93,7 @@ public sealed class CameraScreenshotTests : IClassFixture<CameraScreenshotTests.
     [Fact]
     public void The_mini_map_shows_the_ground_below_the_avatar_north_up_with_the_arrow_along_its_heading()
     {
-        var shot = shots.Of(CameraCheckScene.BehindName);
+        var shot = shots.Of(CameraCheckScene.BehindName, Frames);
         using var host = Replay(CameraCheckScene.BuildBehind);
         var map = MiniMapCamera.Instance!;
         var mapView = map.GetComponent<Camera>()!;

@@ -12,36 +12,13 @@ namespace Zonefall.Desktop.Tests;
 /// match's cameras and HUD. Where things must appear is asked of the same scene run without a window: the line-up
 /// stands still, and a driven vehicle keeps its place before the camera that follows it.
 /// </summary>
-public sealed class VehicleScreenshotTests : IClassFixture<VehicleScreenshotTests.Shots>
+public sealed class VehicleScreenshotTests : IClassFixture<ShotCache>
 {
     public const int LineUpFrames = 20, DriveFrames = 90;
 
-    /// <summary>Each scene's picture, taken once for the tests that look at it.</summary>
-    public sealed class Shots : IDisposable
-    {
-        private readonly string folder = Path.Combine(Path.GetTempPath(), "zonefall-vehicle-shot-" + Guid.NewGuid().ToString("N"));
-        private readonly Dictionary<string, Screenshot> taken = new();
+    private readonly ShotCache shots;
 
-        internal Screenshot Of(string scene, int frames)
-        {
-            if (taken.TryGetValue(scene, out var shot)) return shot;
-            shot = DesktopProcess.Shoot(folder, scene, frames, timeoutSeconds: 180);
-            Assert.Equal((1280, 720), (shot.Width, shot.Height));
-            // Flat paint on a flat lawn has few colours; the island has many.
-            Assert.True(shot.DistinctColors() > (scene == VehicleCheckScene.Name ? 40 : 200), "the picture is nearly blank");
-            return taken[scene] = shot;
-        }
-
-        public void Dispose()
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
-    }
-
-    private readonly Shots shots;
-
-    public VehicleScreenshotTests(Shots shots) => this.shots = shots;
+    public VehicleScreenshotTests(ShotCache shots) => this.shots = shots;
 
     /// <summary>The scene without a window, its content registered, run for the frames the picture was taken after.</summary>
     private static HeadlessHost Replay(Action build, int frames)
@@ -57,7 +34,8 @@ public sealed class VehicleScreenshotTests : IClassFixture<VehicleScreenshotTest
     [Fact]
     public void The_car_the_off_roader_and_the_tank_each_show_in_their_own_paint_on_their_wheels_and_tracks()
     {
-        var shot = shots.Of(VehicleCheckScene.Name, LineUpFrames);
+        // Flat paint on a flat lawn has few colours; the island has many.
+        var shot = shots.Of(VehicleCheckScene.Name, LineUpFrames, leastColours: 40);
         using var host = Replay(VehicleCheckScene.Build, LineUpFrames);
         var cam = Camera.Main!;
         var paints = new Dictionary<string, Color>
